@@ -1,0 +1,1 @@
+namespace WantedCity.Benchmarks; public static class Program { public static void Main() { } }

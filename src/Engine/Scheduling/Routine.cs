@@ -1,0 +1,73 @@
+using System.Collections;
+
+namespace WantedCity.Engine;
+
+/// <summary>
+/// A stepwise routine owned by a component. Nested enumerators run inline; stopping disposes every
+/// level so that <c>finally</c> blocks run.
+/// </summary>
+public sealed class Routine : IWait
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private IWait? _wait;
+
+    internal Routine(Component? owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Component? Owner { get; }
+    public bool IsRunning { get; private set; } = true;
+
+    public void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        while (_stack.Count > 0)
+            if (_stack.Pop() is IDisposable d) d.Dispose();
+    }
+
+    bool IWait.KeepWaiting(GameHost host) => IsRunning;
+
+    /// <summary>Runs the routine until its next wait that is not yet over.</summary>
+    internal void Advance(GameHost host)
+    {
+        if (!IsRunning) return;
+        if (_wait is not null)
+        {
+            if (_wait.KeepWaiting(host)) return;
+            _wait = null;
+        }
+        while (IsRunning && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            if (!top.MoveNext())
+            {
+                _stack.Pop();
+                if (top is IDisposable d) d.Dispose();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    _wait = WaitForNextFrame.Instance;
+                    return;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case IWait wait:
+                    // Every wait lasts at least until the next frame, so a zero wait in a loop cannot hang.
+                    wait.Begin(host);
+                    _wait = wait;
+                    return;
+                default:
+                    var value = top.Current;
+                    Stop();
+                    throw new InvalidOperationException(
+                        $"Routine of {Owner} yielded {value.GetType().Name}, which is not a wait.");
+            }
+        }
+        IsRunning = false;
+    }
+}

@@ -1,0 +1,6 @@
+namespace WantedCity.Game;
+
+public static class GameInfo
+{
+    public const string Title = "Wanted City";
+}
