@@ -37,6 +37,7 @@ public sealed class GameHost
     public Scheduler Scheduler { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
+    public Navigation Navigation { get; } = new();
     public InputState Input { get; }
     public VirtualInput VirtualInput { get; }
     public AudioSystem Audio { get; }
