@@ -1,0 +1,115 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using WantedCity.Engine;
+
+namespace Pellam.Json;
+
+/// <summary>Records to compact JSON text and back: public fields, in declaration order, under their own names.</summary>
+/// <summary>A text file shipped with the game, by its path under the resource folder.</summary>
+public sealed record TextResource(string Path);
+
+public static class ReadWriteDataJson
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>Folder the file writers use; the game binds the player's data folder here.</summary>
+    public static string DataFolder { get; set; } = Path.GetTempPath();
+
+    /// <summary>Folder of the text resources that ship with the game.</summary>
+    public static string ResourceFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Content", "Data");
+
+    public static string OutputJson<T>(T t) => JsonSerializer.Serialize(t, Options);
+
+    /// <summary>The record in the text; none for empty or absent text. Text that is not the record throws <see cref="JsonException"/>.</summary>
+    public static T? ReadJson<T>(string? Data) where T : class =>
+        string.IsNullOrEmpty(Data) ? null : JsonSerializer.Deserialize<T>(Data, Options);
+
+    /// <summary>Writes the record to "&lt;data folder&gt;/&lt;nameData&gt;.json".</summary>
+    public static void OutputJson<T>(T t, string nameData) =>
+        File.WriteAllText(SafeFile(DataFolder, nameData + ".json"), OutputJson(t));
+
+    /// <summary>Writes text as it is to "&lt;data folder&gt;&lt;path&gt;&lt;nameData&gt;.json".</summary>
+    public static void OutputJson(string nameData, string Data, string path) =>
+        File.WriteAllText(SafeFile(DataFolder, path + nameData + ".json"), Data);
+
+    /// <summary>A list holding the one record read from a shipped text resource; empty when it is missing or not the record.</summary>
+    public static List<T> ReadJson<T>(TextResource resource) where T : class
+    {
+        var resourcePath = resource.Path;
+        var text = ReadResource(resourcePath);
+        if (text is null) return new List<T>();
+        try
+        {
+            return ReadJson<T>(text) is { } record ? new List<T> { record } : new List<T>();
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"Resource {resourcePath} is not a valid record: {e.Message}");
+            return new List<T>();
+        }
+    }
+
+    /// <summary>The root of a shipped JSON resource when it is an array; none otherwise.</summary>
+    public static JsonArray? jsonArray(string path)
+    {
+        var text = ReadResource(path);
+        if (text is null) return null;
+        try
+        {
+            return JsonNode.Parse(text) as JsonArray;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Every <see cref="IonCreateJson"/> component of each object, as an array of arrays of {"InfoN": value}.</summary>
+    public static string ICreateJsonConverToString(List<GameObject> objects)
+    {
+        var result = new StringBuilder("[");
+        for (var o = 0; o < objects.Count; o++)
+        {
+            result.Append('[');
+            var parts = objects[o].GetComponents<IonCreateJson>();
+            for (var i = 0; i < parts.Count; i++)
+            {
+                if (i > 0) result.Append(',');
+                var wrapper = new JsonObject { ["Info" + i] = JsonNode.Parse(parts[i].ToJson()) };
+                result.Append(wrapper.ToJsonString());
+            }
+            result.Append(']');
+            if (o < objects.Count - 1) result.Append(',');
+        }
+        return result.Append(']').ToString();
+    }
+
+    private static string? ReadResource(string path)
+    {
+        try
+        {
+            var file = SafeFile(ResourceFolder, path);
+            return File.Exists(file) ? File.ReadAllText(file) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    // Names come from callers; keep every file inside its folder.
+    private static string SafeFile(string folder, string relative)
+    {
+        var root = Path.GetFullPath(folder);
+        var full = Path.GetFullPath(Path.Combine(root, relative.TrimStart('/', '\\')));
+        if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException($"'{relative}' leads outside {root}.");
+        return full;
+    }
+}

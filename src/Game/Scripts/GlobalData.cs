@@ -1,0 +1,150 @@
+using System.Text.Json;
+using Pellam.Json;
+using WantedCity.Engine;
+
+namespace WantedCity.Game;
+
+/// <summary>What survives between runs, over the persistent store. Scalars are read and written through at once.</summary>
+public static class GlobalData
+{
+    public const string KeyCoin = "Coin";
+    public const string KeyIsFirstPlay = "IsFirstPlay";
+    public const string KeyMusic = "Music";
+    public const string KeySound = "Sound";
+    public const string KeyVibration = "Vibration";
+    public const string KeyAchivementData = "ArchivementData";
+    public const string KeyItemSave = "ItemSave";
+    public const string KeyItemBuySaveWatchAds = "ItemBuySaveWatchAds";
+
+    /// <summary>Unreadable record text is kept under its key plus this, so nothing owned is lost unseen.</summary>
+    public const string UnreadableSuffix = ".unreadable";
+
+    /// <summary>The owned-items record of the running session, shared by reference.</summary>
+    public static AllInfoItemSave AllInfoItemSaveCurrent { get; set; } = new();
+
+    public static int Coin
+    {
+        get => Prefs.GetInt(KeyCoin, 0);
+        set => Prefs.SetInt(KeyCoin, value);
+    }
+
+    public static bool IsFirstPlay { get => GetFlag(KeyIsFirstPlay); set => SetFlag(KeyIsFirstPlay, value); }
+    public static bool Music { get => GetFlag(KeyMusic); set => SetFlag(KeyMusic, value); }
+    public static bool Sound { get => GetFlag(KeySound); set => SetFlag(KeySound, value); }
+    public static bool Vibration { get => GetFlag(KeyVibration); set => SetFlag(KeyVibration, value); }
+
+    public static string AchivementData
+    {
+        get => Prefs.GetString(KeyAchivementData, "");
+        set => Prefs.SetString(KeyAchivementData, value);
+    }
+
+    public static string ItemSave
+    {
+        get => Prefs.GetString(KeyItemSave, "");
+        set => Prefs.SetString(KeyItemSave, value);
+    }
+
+    public static string ItemBuySaveWatchAds
+    {
+        get => Prefs.GetString(KeyItemBuySaveWatchAds, "");
+        set => Prefs.SetString(KeyItemBuySaveWatchAds, value);
+    }
+
+    /// <summary>The first-play grant, once per installation: 10000 coins and a "P226" with 16 and 32 rounds.</summary>
+    public static void SetFirstPlay()
+    {
+        if (!IsFirstPlay) return;
+        IsFirstPlay = false;
+        Coin = 10000;
+        AddItemSave(new InfoItemSave("P226", 16, 32));
+    }
+
+    /// <summary>The stored owned-items record; none when nothing (or nothing readable) is stored.</summary>
+    public static AllInfoItemSave? AllInfoItemSave() => ReadRecord<AllInfoItemSave>(KeyItemSave) is { } record
+        ? Normalise(record)
+        : null;
+
+    public static void SaveDataAllInfoItem() => ItemSave = ReadWriteDataJson.OutputJson(AllInfoItemSaveCurrent);
+
+    public static bool CheckHaveItem(string id) => AllInfoItemSaveCurrent.HaveItem(id);
+
+    public static void AddItemSave(InfoItemSave infoItemSave)
+    {
+        if (AllInfoItemSaveCurrent.HaveItem(infoItemSave.nameItem!)) return;
+        AllInfoItemSaveCurrent.infoItemSaves.Add(infoItemSave);
+    }
+
+    public static void AddItemSave(string id)
+    {
+        if (CheckHaveItem(id)) return;
+        AllInfoItemSaveCurrent.infoItemSaves.Add(new InfoItemSave(id, 0, 0));
+    }
+
+    public static AllItemWatchAdsToBuy? AllInfoWatchAdsItemSave() =>
+        ReadRecord<AllItemWatchAdsToBuy>(KeyItemBuySaveWatchAds) is { } record ? Normalise(record) : null;
+
+    public static int GetNumWatchAds(string nameId)
+    {
+        var record = AllInfoWatchAdsItemSave() ?? new AllItemWatchAdsToBuy();
+        foreach (var entry in record.itemWatchAdsToBuys)
+            if (string.Equals(entry.nameItem, nameId, StringComparison.Ordinal)) return entry.numAdsCurrent;
+        return 0;
+    }
+
+    public static void SetNumWatchAds(string nameId)
+    {
+        var record = AllInfoWatchAdsItemSave() ?? new AllItemWatchAdsToBuy();
+        var matched = false;
+        foreach (var entry in record.itemWatchAdsToBuys)
+        {
+            if (!string.Equals(entry.nameItem, nameId, StringComparison.Ordinal)) continue;
+            entry.numAdsCurrent++;
+            matched = true;
+        }
+        if (!matched) record.itemWatchAdsToBuys.Add(new ItemWatchAdsToBuy(nameId, 1));
+        ItemBuySaveWatchAds = ReadWriteDataJson.OutputJson(record);
+    }
+
+    private static bool GetFlag(string key) => Prefs.GetInt(key, 1) == 1;
+
+    private static void SetFlag(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
+
+    /// <summary>
+    /// Reads a stored record. Text that is not the record is copied under the key's backup name with one
+    /// warning (once per distinct text) and reads as none, so the caller starts a new record.
+    /// </summary>
+    public static T? ReadRecord<T>(string key) where T : class
+    {
+        var text = Prefs.GetString(key, "");
+        try
+        {
+            return ReadWriteDataJson.ReadJson<T>(text);
+        }
+        catch (JsonException e)
+        {
+            var backupKey = key + UnreadableSuffix;
+            if (Prefs.GetString(backupKey, "") != text)
+            {
+                Prefs.SetString(backupKey, text);
+                Log.Warning($"Stored \"{key}\" could not be read ({e.Message}); kept it under \"{backupKey}\" and started anew.");
+            }
+            return null;
+        }
+    }
+
+    // A record written by hand may hold nulls where lists or entries belong.
+    private static AllInfoItemSave Normalise(AllInfoItemSave record)
+    {
+        record.infoItemSaves ??= new List<InfoItemSave>();
+        record.infoItemSaves.RemoveAll(e => e is null);
+        return record;
+    }
+
+    private static AllItemWatchAdsToBuy Normalise(AllItemWatchAdsToBuy record)
+    {
+        record.itemWatchAdsToBuys ??= new List<ItemWatchAdsToBuy>();
+        record.itemWatchAdsToBuys.RemoveAll(e => e is null);
+        return record;
+    }
+}
