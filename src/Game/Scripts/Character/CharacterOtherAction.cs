@@ -1,0 +1,11 @@
+using WantedCity.Engine;
+
+namespace WantedCity.Game;
+
+/// <summary>The player's action button: runs the action of the zone the player stands in.</summary>
+public class CharacterOtherAction : Component, IOtherAction
+{
+    public IAction? IActionTarget { get; set; }
+
+    public void ActionTarget() => IActionTarget?.ActionWithPressButton();
+}
