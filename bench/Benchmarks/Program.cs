@@ -1,1 +1,8 @@
-namespace WantedCity.Benchmarks; public static class Program { public static void Main() { } }
+using BenchmarkDotNet.Running;
+
+namespace WantedCity.Benchmarks;
+
+public static class Program
+{
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}
