@@ -1,0 +1,14 @@
+namespace WantedCity.Game.Kit;
+
+/// <summary>Role of a person in the game.</summary>
+public enum TypeCharacter
+{
+    Player = 0,
+    NormalPeople = 1,
+    Police = 2,
+}
+
+public partial class Character
+{
+    public TypeCharacter typeCharacter = TypeCharacter.NormalPeople;
+}

@@ -1,0 +1,6 @@
+namespace WantedCity.Game.Kit;
+
+public class MeleeWeapon : InventoryItem
+{
+    public float damage = 20f;
+}
