@@ -8,7 +8,7 @@ public class DestroyTests
     public void DestroyTakesEffectAtTheEndOfTheFrame()
     {
         GameObject victim = null!;
-        bool? aliveInLateUpdate = null;
+        bool? aliveAfterDestroyAsked = null;
         using var t = new TestHost(host =>
         {
             Probe.On(host.CreateObject("Killer"), _events).OnUpdate = k =>
@@ -16,7 +16,7 @@ public class DestroyTests
                 if (k.Time.FrameCount == 2) victim.Destroy();
             };
             victim = host.CreateObject("Victim");
-            Probe.On(victim, _events).OnUpdate = v => aliveInLateUpdate = v.IsAlive;
+            Probe.On(victim, _events).OnUpdate = v => aliveAfterDestroyAsked = v.IsAlive;
         });
         t.Step();
 
@@ -24,7 +24,7 @@ public class DestroyTests
 
         Assert.Equal(["Killer.Update", "Victim.Update", "Killer.LateUpdate", "Victim.LateUpdate",
             "Victim.OnDisable", "Victim.OnDestroy"], frame);
-        Assert.True(aliveInLateUpdate);
+        Assert.True(aliveAfterDestroyAsked);
         Assert.False(victim.IsAlive);
         Assert.Null(victim.GetComponent<Probe>());
         Assert.DoesNotContain(t.StepCollecting(_events), e => e.StartsWith("Victim"));

@@ -2,8 +2,17 @@ namespace WantedCity.Engine.Tests;
 
 public class InputStateTests
 {
-    private static (bool Held, bool Down, bool Up) Read(GameHost host, Key key) =>
-        (host.Input.GetKey(key), host.Input.GetKeyDown(key), host.Input.GetKeyUp(key));
+    /// <summary>Held, down and up for the key on each of the next frames.</summary>
+    private static List<(bool Held, bool Down, bool Up)> Frames(TestHost t, Key key, int count)
+    {
+        var reads = new List<(bool, bool, bool)>();
+        for (var i = 0; i < count; i++)
+        {
+            t.Step();
+            reads.Add((t.Host.Input.GetKey(key), t.Host.Input.GetKeyDown(key), t.Host.Input.GetKeyUp(key)));
+        }
+        return reads;
+    }
 
     [Fact]
     public void TappedKeyIsDownForExactlyOneFrameAndUpOnTheNext()
@@ -11,12 +20,8 @@ public class InputStateTests
         using var t = new TestHost();
 
         t.Host.VirtualInput.Tap(Key.E);
-        t.Step();
-        Assert.Equal((true, true, false), Read(t.Host, Key.E));
-        t.Step();
-        Assert.Equal((false, false, true), Read(t.Host, Key.E));
-        t.Step();
-        Assert.Equal((false, false, false), Read(t.Host, Key.E));
+
+        Assert.Equal([(true, true, false), (false, false, true), (false, false, false)], Frames(t, Key.E, 3));
     }
 
     [Fact]
@@ -25,14 +30,10 @@ public class InputStateTests
         using var t = new TestHost();
 
         t.Host.VirtualInput.Press(Key.W);
-        t.Step();
-        Assert.Equal((true, true, false), Read(t.Host, Key.W));
-        t.Step(3);
-        Assert.Equal((true, false, false), Read(t.Host, Key.W));
+        Assert.Equal([(true, true, false), (true, false, false), (true, false, false)], Frames(t, Key.W, 3));
 
         t.Host.VirtualInput.Release(Key.W);
-        t.Step();
-        Assert.Equal((false, false, true), Read(t.Host, Key.W));
+        Assert.Equal([(false, false, true), (false, false, false)], Frames(t, Key.W, 2));
     }
 
     [Fact]

@@ -180,7 +180,6 @@ public class RoutineTests
         {
             yield return null;
             _probe.GameObject.SetActive(false);
-            _events.Add("after-deactivate");
             yield return null;
         }
         finally

@@ -45,8 +45,10 @@ public class TweenTests
         Assert.Equal(1, completions);
     }
 
-    [Fact]
-    public void KillStopsWhereItIsWithoutCompleting()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void KilledTweenOrOneOnADestroyedObjectStopsWithoutCompleting(bool kill)
     {
         using var t = new TestHost();
         var go = t.Host.CreateObject("Box");
@@ -54,30 +56,15 @@ public class TweenTests
         var tween = t.Host.Tweens.Move(go.Transform, Target, 0.5f).OnComplete(() => completed = true);
         t.Step(10);
 
-        tween.Kill();
+        if (kill) tween.Kill();
+        else go.Destroy();
         var stoppedAt = go.Transform.Position;
         t.Step(40);
 
         Assert.False(completed);
         Assert.False(tween.IsPlaying);
-        Assert.Equal(stoppedAt, go.Transform.Position);
-        Assert.NotEqual(Target, stoppedAt);
-    }
-
-    [Fact]
-    public void TweenOnADestroyedObjectStops()
-    {
-        using var t = new TestHost();
-        var go = t.Host.CreateObject("Box");
-        var completed = false;
-        var tween = t.Host.Tweens.Move(go.Transform, Target, 0.5f).OnComplete(() => completed = true);
-        t.Step(10);
-
-        go.Destroy();
-        t.Step(40);
-
-        Assert.False(tween.IsPlaying);
-        Assert.False(completed);
         Assert.Equal(0, t.Host.Tweens.Running);
+        Assert.NotEqual(Target, go.Transform.Position);
+        if (kill) Assert.Equal(stoppedAt, go.Transform.Position);
     }
 }
