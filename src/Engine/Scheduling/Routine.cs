@@ -22,6 +22,7 @@ public sealed class Routine : IWait
 
     /// <summary>The frame it was started in; it first runs on from its wait the frame after.</summary>
     internal long StartFrame { get; }
+
     public bool IsRunning { get; private set; } = true;
 
     public void Stop()
