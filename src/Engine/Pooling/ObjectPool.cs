@@ -18,14 +18,19 @@ public sealed class ObjectPool(GameHost host)
 
     public GameObject Take(Template template, Transform? parent = null) => Take(template, parent, null);
 
-    public GameObject Take(Template template, Transform? parent, Vector3? position)
+    /// <summary>Awake and OnEnable of the instance see it already in place.</summary>
+    public GameObject Take(Template template, Transform? parent, Vector3? position) =>
+        host.Build(() => TakeOrMake(template, parent, position));
+
+    private GameObject TakeOrMake(Template template, Transform? parent, Vector3? position)
     {
         GameObject? go = null;
         if (_free.TryGetValue(template.Name, out var stack))
             while (stack.Count > 0 && go is null)
             {
                 var candidate = stack.Pop();
-                if (candidate.IsAlive) go = candidate;
+                // One whose destroy is due this frame would die in the taker's hands.
+                if (candidate.IsAlive && !candidate.IsBeingDestroyed) go = candidate;
             }
         if (go is null)
         {

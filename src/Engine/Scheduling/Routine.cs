@@ -11,13 +11,18 @@ public sealed class Routine : IWait
     private readonly Stack<IEnumerator> _stack = new();
     private IWait? _wait;
 
-    internal Routine(Component? owner, IEnumerator body)
+    internal Routine(Component? owner, IEnumerator body, long startFrame)
     {
         Owner = owner;
+        StartFrame = startFrame;
         _stack.Push(body);
     }
 
     public Component? Owner { get; }
+
+    /// <summary>The frame it was started in; it first runs on from its wait the frame after.</summary>
+    internal long StartFrame { get; }
+
     public bool IsRunning { get; private set; } = true;
 
     public void Stop()
@@ -42,7 +47,7 @@ public sealed class Routine : IWait
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            if (!MoveNextOrStop(top))
             {
                 _stack.Pop();
                 if (top is IDisposable d) d.Dispose();
@@ -69,5 +74,19 @@ public sealed class Routine : IWait
             }
         }
         IsRunning = false;
+    }
+
+    // A throw at any level ends the whole routine: the levels above must not go on as if it had finished.
+    private bool MoveNextOrStop(IEnumerator level)
+    {
+        try
+        {
+            return level.MoveNext();
+        }
+        catch
+        {
+            Stop();
+            throw;
+        }
     }
 }

@@ -63,7 +63,7 @@ public sealed class Scheduler(GameHost host)
     /// <summary>Starts a routine and runs it to its first wait at once.</summary>
     public Routine StartRoutine(Component? owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body, host.Time.FrameCount);
         if (owner is not null && !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive.");
@@ -71,7 +71,7 @@ public sealed class Scheduler(GameHost host)
             return routine;
         }
         _routines.Add(routine);
-        routine.Advance(host);
+        Advance(routine);
         return routine;
     }
 
@@ -122,12 +122,18 @@ public sealed class Scheduler(GameHost host)
         _routineBuffer.AddRange(_routines);
         foreach (var r in _routineBuffer)
         {
-            if (!r.IsRunning) continue;
+            // One that was started this frame (in Update, say) has already run to its first wait.
+            if (!r.IsRunning || r.StartFrame == host.Time.FrameCount) continue;
             if (r.Owner is not null && !r.Owner.IsAlive) { r.Stop(); continue; }
-            try { r.Advance(host); }
-            catch (Exception e) when (!host.RethrowComponentErrors) { Log.Error($"Routine of {r.Owner}: {e}"); }
+            Advance(r);
         }
         _routineBuffer.Clear();
         _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private void Advance(Routine r)
+    {
+        try { r.Advance(host); }
+        catch (Exception e) when (!host.RethrowComponentErrors) { Log.Error($"Routine of {r.Owner}: {e}"); }
     }
 }

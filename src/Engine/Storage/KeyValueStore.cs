@@ -40,11 +40,20 @@ public sealed class KeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v is JsonValue j && j.TryGetValue(out string? s) ? s : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
+    public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetFloat(string key, float value) => Set(key, JsonValue.Create((double)value));
+    public void SetFloat(string key, float value)
+    {
+        // JSON has no NaN or infinity: keeping one would make every later save fail.
+        if (!float.IsFinite(value))
+        {
+            Log.Error($"Setting '{key}' not changed: {value} is not a finite number.");
+            return;
+        }
+        Set(key, value);
+    }
 
-    public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
+    public void SetString(string key, string value) => Set(key, value);
 
     public void DeleteKey(string key)
     {
@@ -57,9 +66,11 @@ public sealed class KeyValueStore
         Save();
     }
 
-    private void Set(string key, JsonNode value)
+    // Held as the file gives it back, so a read answers the same before and after a restart.
+    private void Set<T>(string key, T value)
     {
-        _values[key] = value;
+        if (JsonValue.Create(JsonSerializer.SerializeToElement(value)) is not { } node) return;
+        _values[key] = node;
         Save();
     }
 
