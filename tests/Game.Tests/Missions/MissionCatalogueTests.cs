@@ -72,3 +72,19 @@ public class MissionCatalogueTests
         Assert.False(new MissionInfo { amount = 1 }.isComplete);
     }
 }
+
+public class ShippedMissionCatalogueTests
+{
+    [Fact]
+    public void Every_offered_kind_has_a_mission_and_every_gift_is_a_known_item()
+    {
+        using var fixture = new StoreFixture();
+        var catalogue = MissionScripobjectable.Load(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "missions.json"));
+        var items = WantedCity.Game.Content.ItemCatalogue.Load().Select(i => i.ItemName).ToHashSet();
+
+        foreach (var kind in new[] { TypeMission.KillEnemy, TypeMission.TakeItem, TypeMission.DriverCheckPoint, TypeMission.Defend, TypeMission.ShotBottle })
+            Assert.NotNull(catalogue.GetMissionInfo(kind));
+        Assert.All(catalogue.allMission.AllMissionCurrent.Where(m => m.isClaimGift), m => Assert.Contains(m.nameGift!, items));
+        Assert.Empty(fixture.LogLines.Lines);
+    }
+}
