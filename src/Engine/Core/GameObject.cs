@@ -163,6 +163,8 @@ public static class AliveExtensions
 
     public static bool Exists(this Component? component) => component is not null && component.IsAlive;
 
+    public static bool Exists(this Transform? transform) => transform is not null && transform.GameObject.IsAlive;
+
     /// <summary>Drops destroyed and missing entries from a tracking list; returns how many were removed.</summary>
     public static int RemoveDead(this List<GameObject> list) => list.RemoveAll(g => !g.Exists());
 
