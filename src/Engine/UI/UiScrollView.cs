@@ -7,7 +7,8 @@ namespace WantedCity.Engine;
 /// The content's place is its <see cref="UiRect.AnchoredPosition"/>, which game code may set at any time;
 /// <see cref="Velocity"/> (UI units a second, kept apart from the position so a jump made by game code does
 /// not disturb it) carries on after a release and decays by <see cref="DecelerationRate"/> each second.
-/// Runs on unscaled time so menus scroll while the game is paused.
+/// It moves in the UI pass before Update, so game code in Update or LateUpdate sees this frame's position,
+/// and runs on unscaled time so menus scroll while the game is paused.
 /// </summary>
 public sealed class UiScrollView : UiComponent
 {
@@ -93,6 +94,7 @@ public sealed class UiScrollView : UiComponent
 
     internal void Scroll(float notches)
     {
+        if (Content is null) return;
         var step = notches * ScrollSensitivity;
         MoveBy(Vertical ? new Vector2(0f, step) : new Vector2(step, 0f));
     }

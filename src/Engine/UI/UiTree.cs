@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace WantedCity.Engine;
 
 /// <summary>
@@ -39,7 +41,7 @@ internal sealed class UiTree
     }
 
     /// <summary>The top-most graphic that takes hits at a screen point, as of the last refresh.</summary>
-    public UiGraphic? HitTest(System.Numerics.Vector2 point)
+    public UiGraphic? HitTest(Vector2 point)
     {
         for (var i = Items.Count - 1; i >= 0; i--)
             if (Items[i].IsHitBy(point)) return Items[i].Graphic;
