@@ -26,7 +26,7 @@ public sealed class GameHost
         Pool = new ObjectPool(this);
         Tweens = new TweenRunner(Time);
         Templates = new TemplateRegistry();
-        Ui = new UiSystem();
+        Ui = new UiSystem(this);
         Application = new ApplicationState();
         ScreenSize = options.ScreenSize;
     }

@@ -35,7 +35,11 @@ public enum TextAlign { Left, Center, Right }
 /// <summary>How an image is cut by its fill amount.</summary>
 public enum FillMethod { None, Horizontal, Vertical, Radial }
 
-/// <summary>One thing to draw, in back-to-front order, produced by the UI for the front end.</summary>
+/// <summary>
+/// One thing to draw, in back-to-front order, produced by the UI for the front end. Rects are screen pixels;
+/// draw only inside <see cref="Clip"/> (the screen, or the scroll viewports around the element). A text's
+/// <see cref="FontSize"/> is already scaled to pixels; with <see cref="WordWrap"/> it wraps at the rect's width.
+/// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
     Rect Rect,
@@ -46,4 +50,5 @@ public readonly record struct UiDrawCommand(
     float FontSize = 0f,
     TextAlign Align = TextAlign.Left,
     FillMethod Fill = FillMethod.None,
-    float FillAmount = 1f);
+    float FillAmount = 1f,
+    bool WordWrap = false);
