@@ -11,4 +11,7 @@ public enum TypeCharacter
 public partial class Character
 {
     public TypeCharacter typeCharacter = TypeCharacter.NormalPeople;
+
+    /// <summary>The action button's holder of the zone the character stands in.</summary>
+    public CharacterOtherAction? characterOtherAction;
 }

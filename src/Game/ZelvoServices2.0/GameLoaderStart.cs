@@ -1,0 +1,45 @@
+using System.Collections;
+using WantedCity.Engine;
+
+namespace WantedCity.Game;
+
+/// <summary>The persistent scene loader: shows the splash, then loads "Loading"; also loads scenes by name.</summary>
+public class GameLoaderStart : Component
+{
+    /// <summary>Seconds the splash is shown.</summary>
+    public const float SplashSeconds = 8f;
+
+    public static GameLoaderStart? instance;
+
+    protected override void Start()
+    {
+        if (instance.Exists() && instance != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        instance = this;
+        GameObject.DontDestroyOnLoad();
+        StartCoroutine(IeSplash());
+    }
+
+    public void LoadScene(string sceneName) => StartCoroutine(IeLoad(sceneName));
+
+    public void LoadSceneLoading() => LoadScene(SceneNames.Loading);
+
+    public void LoadSceneMenu() => LoadScene(SceneNames.Menu);
+
+    private IEnumerator IeSplash()
+    {
+        yield return new WaitForSeconds(SplashSeconds);
+        yield return IeLoad(SceneNames.Loading);
+        // The start-up app-open ad is asked for here once the ad services exist.
+    }
+
+    private IEnumerator IeLoad(string sceneName)
+    {
+        var load = Host.Scenes.LoadSceneAsync(sceneName);
+        if (load is null) yield break;
+        while (!load.IsDone) yield return null;
+    }
+}
