@@ -47,19 +47,19 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         GameSetup.Register(host);
         GameSetup.Start(host);
 
-        var screenshotSaved = true;
         for (var frame = 0; ; frame++)
         {
-            var closing = Raylib.WindowShouldClose() || host.Application.QuitRequested;
-            var last = closing || frame + 1 >= options.Frames;
-            RunFrame(host, frame == 0 ? FirstFrameSeconds : Raylib.GetFrameTime(), last ? options.ScreenshotPath : null, ref screenshotSaved);
-            if (last) break;
+            var last = Raylib.WindowShouldClose() || host.Application.QuitRequested || frame + 1 >= options.Frames;
+            var dt = frame == 0 ? FirstFrameSeconds : Raylib.GetFrameTime();
+            var saved = RunFrame(host, dt, last ? options.ScreenshotPath : null);
+            if (!last) continue;
+            host.NotifyQuit();
+            return saved ? 0 : 1;
         }
-        host.NotifyQuit();
-        return screenshotSaved ? 0 : 1;
     }
 
-    private void RunFrame(GameHost host, float dt, string? screenshotPath, ref bool screenshotSaved)
+    /// <summary>One frame; false when a screenshot was asked for and could not be written.</summary>
+    private bool RunFrame(GameHost host, float dt, string? screenshotPath)
     {
         ApplyFrameCap(host);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
@@ -78,8 +78,9 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         CollectUi(host, _ui);
         _debug.AddTo(_ui, Raylib.GetFPS(), new Rect(0f, 0f, screen.X, screen.Y));
         _uiRenderer!.Draw(_ui);
-        if (screenshotPath is not null) screenshotSaved = Screenshot.Save(screenshotPath);
+        var saved = screenshotPath is null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
+        return saved;
     }
 
     /// <summary>The UI widget model's draw list goes here once it lands: host.Ui.CollectDrawList(into).</summary>

@@ -39,7 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         foreach (var renderer in host.FindAll<MeshRenderer>())
         {
-            if (!renderer.Enabled) continue;
+            if (!renderer.IsActiveAndEnabled) continue;
             var world = renderer.ShapeToWorld;
             if (!frustum.Intersects(ShapeMeshes.WorldBounds(world))) continue;
             map->Color = renderer.Color.ToRaylib();

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using WantedCity.Engine;
 using Color = Raylib_cs.Color;
-using WantedCity.Game.Content.Scenes;
+using WantedCity.Game.Content;
 
 namespace WantedCity.Desktop;
 
@@ -11,7 +11,7 @@ internal sealed class TextureLibrary : IDisposable
     private readonly Dictionary<string, Texture2D> _byName = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
-    public TextureLibrary() => _byName[DemoScene.WindowsTexture] = Windows();
+    public TextureLibrary() => _byName[TextureNames.Windows] = Windows();
 
     /// <summary>The texture of that name; none (and one warning per name) when there is no such texture.</summary>
     public Texture2D? Find(string? name)

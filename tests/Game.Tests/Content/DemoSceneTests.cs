@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.Content;
 using WantedCity.Game.Content.Scenes;
 
 namespace WantedCity.Game.Tests.Content;
@@ -29,7 +30,7 @@ public sealed class DemoSceneTests : IDisposable
         Assert.Equal(DemoScene.Name, _host.Scenes.ActiveScene!.Name);
         var toFigure = MathUtil.Flat(figure.Position - camera.Transform.Position);
         Assert.True(Vector3.Dot(Vector3.Normalize(toFigure), MathUtil.Flat(figure.Forward)) > 0.99f);
-        Assert.Contains(_host.FindAll<MeshRenderer>(), r => r.TextureName == DemoScene.WindowsTexture);
+        Assert.Contains(_host.FindAll<MeshRenderer>(), r => r.TextureName == TextureNames.Windows);
     }
 
     public static TheoryData<Key, float, float> Moves => new()

@@ -14,9 +14,6 @@ public static class DemoScene
     /// <summary>The start-up scene of the build for now.</summary>
     public const int BuildIndex = 0;
 
-    /// <summary>The window texture the front end paints on building walls.</summary>
-    public const string WindowsTexture = "windows";
-
     private static readonly Color Ground = new(118, 128, 110);
     private static readonly Color Road = new(62, 64, 70);
     private static readonly Color Pavement = new(160, 158, 150);
@@ -44,7 +41,7 @@ public static class DemoScene
         foreach (var b in Buildings)
         {
             var size = new Vector3(b.W, b.H, b.D);
-            Scenery(host, "Building", new Vector3(b.X, b.H / 2f, b.Z), size, b.Color, MeshShape.Box).TextureName = WindowsTexture;
+            Scenery(host, "Building", new Vector3(b.X, b.H / 2f, b.Z), size, b.Color, MeshShape.Box).TextureName = TextureNames.Windows;
         }
 
         var figure = Figure(host);
