@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+using WantedCity.Engine;
+using WantedCity.Game;
+using WantedCity.Game.Hosting;
+
+namespace WantedCity.Desktop;
+
+/// <summary>
+/// The window and its loop. Each frame: devices into the engine's input, one host step, then the
+/// world and the UI drawn from engine state.
+/// </summary>
+internal sealed class DesktopApp(LaunchOptions options) : IDisposable
+{
+    private const float FirstFrameSeconds = 1f / 60f;
+
+    private readonly InputMapper _input = new();
+    private readonly MouseCapture _mouse = new();
+    private readonly DebugOverlay _debug = new();
+    private readonly List<UiDrawCommand> _ui = new();
+    private SceneRenderer? _scene;
+    private UiRenderer? _uiRenderer;
+    private RaylibAudioBackend? _audio;
+    private bool _windowOpen;
+    private int _frameCap = -1;
+
+    public int Run()
+    {
+        // Resizable, no multisampling: it halves the frame rate of software rendering.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, GameInfo.Title);
+        _windowOpen = true;
+        // Esc belongs to the game (pause, release the mouse), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _scene = new SceneRenderer();
+        _uiRenderer = new UiRenderer();
+
+        var host = new GameHost(new GameHostOptions
+        {
+            DataFolder = options.DataFolder,
+            Seed = options.Seed ?? Environment.TickCount,
+            RethrowComponentErrors = false,
+        });
+        _audio = RaylibAudioBackend.TryOpen();
+        if (_audio is not null) host.Audio.Backend = _audio;
+        GameSetup.Register(host);
+        GameSetup.Start(host);
+
+        for (var frame = 0; ; frame++)
+        {
+            var last = Raylib.WindowShouldClose() || host.Application.QuitRequested || frame + 1 >= options.Frames;
+            var dt = frame == 0 ? FirstFrameSeconds : Raylib.GetFrameTime();
+            var saved = RunFrame(host, dt, last ? options.ScreenshotPath : null);
+            if (!last) continue;
+            host.NotifyQuit();
+            return saved ? 0 : 1;
+        }
+    }
+
+    /// <summary>One frame; false when a screenshot was asked for and could not be written.</summary>
+    private bool RunFrame(GameHost host, float dt, string? screenshotPath)
+    {
+        ApplyFrameCap(host);
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
+        _mouse.Update(_ui);
+        _input.Fill(host.Input.Next, _mouse.Captured, _mouse.ChangedThisFrame);
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        host.ScreenSize = screen;
+
+        host.Step(dt);
+        _audio?.Update();
+        LinkOpener.OpenQueued(host.Application.LinksToOpen);
+
+        Raylib.BeginDrawing();
+        _scene!.Draw(host);
+        _ui.Clear();
+        CollectUi(host, _ui);
+        _debug.AddTo(_ui, Raylib.GetFPS(), new Rect(0f, 0f, screen.X, screen.Y));
+        _uiRenderer!.Draw(_ui);
+        var saved = screenshotPath is null || Screenshot.Save(screenshotPath);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    /// <summary>The UI widget model's draw list goes here once it lands: host.Ui.CollectDrawList(into).</summary>
+    private static void CollectUi(GameHost host, List<UiDrawCommand> into) => _ = (host, into);
+
+    private void ApplyFrameCap(GameHost host)
+    {
+        var cap = options.Uncapped ? 0 : Math.Max(0, host.Application.TargetFrameRate);
+        if (cap == _frameCap) return;
+        Raylib.SetTargetFPS(cap);
+        _frameCap = cap;
+    }
+
+    public void Dispose()
+    {
+        _audio?.Dispose();
+        _uiRenderer?.Dispose();
+        _scene?.Dispose();
+        if (_windowOpen) Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using WantedCity.Engine;
+
+namespace WantedCity.Desktop;
+
+/// <summary>
+/// The one shader of the world: a fixed sun with wrapped diffuse light so every side of a box
+/// reads differently, distance fog into the sky colour, and textures tiled by size on the
+/// side faces (one repeat every <see cref="TileMetres"/> along the shape, starting at its base),
+/// so a tall building gets more rows of windows rather than stretched ones. Tops and bottoms keep
+/// the plain colour.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    public const float TileMetres = 3f;
+
+    private const string VertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform float tileMetres;
+        out vec2 fragUv;
+        out vec3 fragNormal;
+        out float fragSide;
+        out float fragDepth;
+        void main()
+        {
+            vec3 size = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+            vec3 p = (vertexPosition + 0.5) * size;
+            vec3 n = abs(vertexNormal);
+            // u runs to the right as seen from outside the face; v downwards from the base up.
+            float u = n.x > 0.5 ? -sign(vertexNormal.x) * p.z : sign(vertexNormal.z) * p.x;
+            fragUv = vec2(u, -p.y) / tileMetres;
+            fragSide = n.y > 0.5 ? 0.0 : 1.0;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragDepth = gl_Position.w;
+        }
+        """;
+
+    private const string FragmentSource =
+        """
+        #version 330
+        in vec2 fragUv;
+        in vec3 fragNormal;
+        in float fragSide;
+        in float fragDepth;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = mix(vec4(1.0), texture(texture0, fragUv), fragSide);
+            float wrap = dot(normalize(fragNormal), sunDirection) * 0.5 + 0.5;
+            float light = 0.38 + 0.62 * wrap * wrap;
+            vec3 lit = texel.rgb * colDiffuse.rgb * light;
+            float fog = clamp((fragDepth - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog * fog), texel.a * colDiffuse.a);
+        }
+        """;
+
+    // Towards the sun: high, from one side and a little behind, so all four walls differ.
+    private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.45f, 1f, -0.3f));
+
+    private readonly int _fogColorLocation;
+    private readonly int _fogRangeLocation;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (Shader.Id == Rlgl.GetShaderIdDefault())
+            Log.Warning("The world shader did not compile; drawing without light and fog.");
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "tileMetres"), TileMetres, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunDirection"), SunDirection, ShaderUniformDataType.Vec3);
+        _fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Fog starts at a third of the far clip and reaches the sky colour at the far clip.</summary>
+    public void SetFog(Engine.Color sky, float farClip)
+    {
+        var colour = new Vector3(sky.R, sky.G, sky.B) / 255f;
+        Raylib.SetShaderValue(Shader, _fogColorLocation, colour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRangeLocation, new Vector2(farClip / 3f, farClip), ShaderUniformDataType.Vec2);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
