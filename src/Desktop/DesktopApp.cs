@@ -75,16 +75,13 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         Raylib.BeginDrawing();
         _scene!.Draw(host);
         _ui.Clear();
-        CollectUi(host, _ui);
+        host.Ui.CollectDrawList(_ui);
         _debug.AddTo(_ui, Raylib.GetFPS(), new Rect(0f, 0f, screen.X, screen.Y));
         _uiRenderer!.Draw(_ui);
         var saved = screenshotPath is null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
         return saved;
     }
-
-    /// <summary>The UI widget model's draw list goes here once it lands: host.Ui.CollectDrawList(into).</summary>
-    private static void CollectUi(GameHost host, List<UiDrawCommand> into) => _ = (host, into);
 
     private void ApplyFrameCap(GameHost host)
     {

@@ -33,6 +33,19 @@ public sealed class DemoSceneTests : IDisposable
         Assert.Contains(_host.FindAll<MeshRenderer>(), r => r.TextureName == TextureNames.Windows);
     }
 
+    [Fact]
+    public void Clicking_the_button_changes_the_text()
+    {
+        var button = _host.Ui.FindButton("Hello")!;
+        var label = _host.FindAll<UiText>().Single(t => t.Name == "Greeting");
+
+        _host.VirtualInput.Click(_host.Ui.ScreenRectOf(button.GameObject).Center);
+        _host.Step(Dt);
+        _host.Step(Dt);
+
+        Assert.Equal("Clicked 1 time", label.Text);
+    }
+
     public static TheoryData<Key, float, float> Moves => new()
     {
         // key, expected share of the view's forward, of the view's right

@@ -50,6 +50,19 @@ public static class DemoScene
         var follow = camera.AddComponent<FollowCamera>();
         follow.Target = figure.Transform;
         figure.GetComponent<DemoWalker>()!.View = camera.Transform;
+        Hud(host);
+    }
+
+    /// <summary>One button that changes a text: proves clicks reach the game.</summary>
+    private static void Hud(GameHost host)
+    {
+        var canvas = UiFactory.Canvas(host, "Hud", new Vector2(1280, 720));
+        var label = UiFactory.Text(canvas.Transform, "Greeting", "Welcome to Wanted City", 28, TextAlign.Center);
+        label.UiRect.SetAnchored(new Vector2(0.5f, 0f), new Vector2(600, 40), new Vector2(0, 20));
+        var clicks = 0;
+        UiFactory.Button(canvas.Transform, "Hello", new Color(40, 110, 200), "Click me",
+                () => label.Text = $"Clicked {++clicks} time{(clicks == 1 ? "" : "s")}")
+            .UiRect.SetAnchored(new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(0, 70));
     }
 
     private static MeshRenderer Scenery(GameHost host, string name, Vector3 position, Vector3 size, Color color, MeshShape shape)
