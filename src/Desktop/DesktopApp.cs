@@ -23,6 +23,7 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
     private RaylibAudioBackend? _audio;
     private bool _windowOpen;
     private int _frameCap = -1;
+    private bool _inForeground = true;
 
     public int Run()
     {
@@ -62,6 +63,7 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
     private bool RunFrame(GameHost host, float dt, string? screenshotPath)
     {
         ApplyFrameCap(host);
+        ReportForeground(host);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
         _mouse.Update(_ui);
         _input.Fill(host.Input.Next, _mouse.Captured, _mouse.ChangedThisFrame);
@@ -81,6 +83,15 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         var saved = screenshotPath is null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
         return saved;
+    }
+
+    // Losing focus or being minimised is the desktop's "sent to the background".
+    private void ReportForeground(GameHost host)
+    {
+        var inForeground = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (inForeground == _inForeground) return;
+        _inForeground = inForeground;
+        host.NotifyPause(!inForeground);
     }
 
     private void ApplyFrameCap(GameHost host)

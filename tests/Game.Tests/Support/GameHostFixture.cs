@@ -2,29 +2,51 @@ using WantedCity.Engine;
 
 namespace WantedCity.Game.Tests.Support;
 
-/// <summary>A headless host on a fresh data folder with one scene built by the test; steps at 1/60 s.</summary>
+/// <summary>A headless host on a fresh data folder, stepping at 1/60 s; either one test-built scene or the real game.</summary>
 public sealed class GameHostFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
     private readonly StoreFixture _store = new();
+    private readonly Setup _setup;
 
-    public GameHostFixture(Action<GameHost>? build = null, int seed = 1)
+    /// <summary>One scene named "Test" filled by the builder.</summary>
+    public GameHostFixture(Action<GameHost>? build = null)
+        : this((Setup)(h =>
+        {
+            h.Scenes.Register("Test", 0, (_, host) => build?.Invoke(host));
+            h.Scenes.LoadScene("Test");
+        }))
     {
-        Host = new GameHost(new GameHostOptions { DataFolder = _store.Folder, Seed = seed });
-        Prefs.Use(Host.Store);
-        GameRandom.Use(Host.Random);
-        Host.Scenes.Register("Test", 0, (_, h) => build?.Invoke(h));
-        Host.Scenes.LoadScene("Test");
     }
 
-    public GameHost Host { get; }
+    private GameHostFixture(Setup setup)
+    {
+        _setup = setup;
+        Host = Boot();
+    }
+
+    /// <summary>The game's own scenes, starting in the scene given (by default the game scene).</summary>
+    public static GameHostFixture Game(string scene = SceneNames.GamePlay, Func<bool>? internet = null) => new((Setup)(h =>
+    {
+        if (internet is not null) h.Application.InternetReachable = internet;
+        GameSetup.Register(h);
+        h.Scenes.LoadScene(scene);
+    }));
+
+    private delegate void Setup(GameHost host);
+
+    public GameHost Host { get; private set; }
     public MemoryLogSink LogLines => _store.LogLines;
+    public string DataFolder => _store.Folder;
 
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Host.Step(Frame);
     }
+
+    /// <summary>Steps for a span of game time (at time scale 1).</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
     /// <summary>Steps until the condition holds; fails after maxFrames.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames = 600)
@@ -37,5 +59,29 @@ public sealed class GameHostFixture : IDisposable
         Assert.Fail($"Condition not met within {maxFrames} frames.");
     }
 
+    /// <summary>Quits the game and starts it again on the same data folder, as a player reopening it would.</summary>
+    public void Restart()
+    {
+        Host.NotifyQuit();
+        Host = Boot();
+    }
+
+    /// <summary>Clicks a button by name, pressing and releasing over two frames.</summary>
+    public void Click(string buttonName)
+    {
+        var button = Host.Ui.FindButton(buttonName) ?? throw new InvalidOperationException($"No button '{buttonName}'.");
+        Host.VirtualInput.Click(Host.Ui.ScreenRectOf(button.GameObject).Center);
+        Step(2);
+    }
+
     public void Dispose() => _store.Dispose();
+
+    private GameHost Boot()
+    {
+        var host = new GameHost(new GameHostOptions { DataFolder = _store.Folder, Seed = 1 });
+        Prefs.Use(host.Store);
+        GameRandom.Use(host.Random);
+        _setup(host);
+        return host;
+    }
 }

@@ -2,48 +2,29 @@ using System.Numerics;
 using WantedCity.Engine;
 using WantedCity.Game.Content;
 using WantedCity.Game.Content.Scenes;
+using WantedCity.Game.Tests.Support;
 
 namespace WantedCity.Game.Tests.Content;
 
-public sealed class DemoSceneTests : IDisposable
+public sealed class PlayerWalkTests : IDisposable
 {
-    private const float Dt = 1f / 60f;
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "wanted-city-tests", Guid.NewGuid().ToString("N"));
-    private readonly GameHost _host;
+    private const float Dt = GameHostFixture.Frame;
+    private readonly GameHostFixture _game = GameHostFixture.Game();
+    private GameHost _host => _game.Host;
 
-    public DemoSceneTests()
-    {
-        _host = new GameHost(new GameHostOptions { DataFolder = _dataFolder, Seed = 1 });
-        GameSetup.Register(_host);
-        GameSetup.Start(_host);
-        _host.Step(Dt);
-    }
+    public PlayerWalkTests() => _game.Step();
 
-    public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
+    public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_start_scene_has_a_main_camera_behind_the_figure_and_textured_buildings()
+    public void The_camera_starts_behind_the_player_and_buildings_have_windows()
     {
         var figure = _host.FindFirst<DemoWalker>()!.Transform;
         var camera = _host.MainCamera!;
 
-        Assert.Equal(DemoScene.Name, _host.Scenes.ActiveScene!.Name);
         var toFigure = MathUtil.Flat(figure.Position - camera.Transform.Position);
         Assert.True(Vector3.Dot(Vector3.Normalize(toFigure), MathUtil.Flat(figure.Forward)) > 0.99f);
         Assert.Contains(_host.FindAll<MeshRenderer>(), r => r.TextureName == TextureNames.Windows);
-    }
-
-    [Fact]
-    public void Clicking_the_button_changes_the_text()
-    {
-        var button = _host.Ui.FindButton("Hello")!;
-        var label = _host.FindAll<UiText>().Single(t => t.Name == "Greeting");
-
-        _host.VirtualInput.Click(_host.Ui.ScreenRectOf(button.GameObject).Center);
-        _host.Step(Dt);
-        _host.Step(Dt);
-
-        Assert.Equal("Clicked 1 time", label.Text);
     }
 
     public static TheoryData<Key, float, float> Moves => new()

@@ -1,0 +1,65 @@
+using System.Numerics;
+using WantedCity.Engine;
+using WantedCity.Game.Content.Scenes;
+using WantedCity.Game.Kit;
+using WantedCity.Game.Minimap;
+
+namespace WantedCity.Game.Content.Characters;
+
+/// <summary>
+/// The player: a box-limbed figure with health, an inventory, hand bones, the action button's holder,
+/// a mini-map arrow, and every armour the game can grant, worn switched off until it is granted.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const string Name = "Player";
+    public const string Tag = "Player";
+
+    public static Template Create(IReadOnlyList<ItemTemplate> items) => new(Name, root => Build(root, items));
+
+    private static void Build(GameObject root, IReadOnlyList<ItemTemplate> items)
+    {
+        root.Tag = Tag;
+        Figure.Dress(root, Outfit.Player);
+        var host = root.Host;
+        var character = root.AddComponent(new Character { isPlayer = true, typeCharacter = TypeCharacter.Player });
+        root.AddComponent(new Health { bloodScreen = true });
+        var inventory = root.AddComponent<Inventory>();
+        character.characterOtherAction = root.AddComponent<CharacterOtherAction>();
+        root.AddComponent(new MinimapItem { color = HudMarkerColor, size = 12f, rotateWithObject = true });
+        root.AddComponent<DemoWalker>();
+
+        character.rightHand = Bone(host, root, "Right Hand", new Vector3(-0.38f, 0.9f, 0.12f));
+        character.leftHand = Bone(host, root, "Left Hand", new Vector3(0.38f, 0.9f, 0.12f));
+        var head = host.CreateObject("Head Hit", root.Transform).AddComponent(new BodyPartDamage { damageMultiplier = 2f });
+        head.Transform.LocalPosition = new Vector3(0f, Figure.HeadHeight, 0f);
+        var chest = host.CreateObject("Chest Hit", root.Transform).AddComponent(new BodyPartDamage { damageMultiplier = 1f });
+        chest.Transform.LocalPosition = new Vector3(0f, Figure.ChestHeight, 0f);
+
+        foreach (var armorTemplate in items.Where(i => i.IsExactlyArmor))
+            WearSwitchedOff(host, root, inventory, armorTemplate, chest);
+    }
+
+    public static readonly Color HudMarkerColor = new(255, 230, 60);
+
+    private static Transform Bone(GameHost host, GameObject root, string name, Vector3 position)
+    {
+        var bone = host.CreateObject(name, root.Transform).Transform;
+        bone.LocalPosition = position;
+        return bone;
+    }
+
+    // The armour is carried from the start with no points; a grant refills it and shows the vest.
+    private static void WearSwitchedOff(GameHost host, GameObject root, Inventory inventory, ItemTemplate template, BodyPartDamage chest)
+    {
+        var armor = host.Instantiate(template.Template, root.Transform).GetComponent<ArmorItem>()!;
+        armor.armorHealth = 0f;
+        armor.protectedParts.Add(chest);
+        var vest = Figure.Part(root.Transform, template.ItemName + " Vest", new Vector3(0f, Figure.ChestHeight, 0f),
+            new Vector3(0.56f, 0.6f, 0.32f), new Color(60, 80, 110), MeshShape.Box);
+        vest.GameObject.SetActive(false);
+        armor.visibleParts.Add(vest.GameObject);
+        armor.GameObject.SetActive(false);
+        inventory.allItems.Add(armor);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using WantedCity.Engine;
+
+namespace WantedCity.Game.Content.City;
+
+/// <summary>Turns the city layout into scene objects: asphalt, raised blocks, buildings, parks, markings.</summary>
+public static class CityBuilder
+{
+    private static readonly Color Asphalt = new(58, 60, 66);
+    private static readonly Color Pavement = new(165, 162, 154);
+    private static readonly Color Grass = new(96, 150, 80);
+    private static readonly Color PlazaStone = new(196, 186, 166);
+    private static readonly Color Marking = new(235, 205, 80);
+    private static readonly Color Bark = new(100, 70, 45);
+    private static readonly Color Leaves = new(60, 125, 60);
+
+    public const float KerbHeight = 0.15f;
+
+    /// <summary>Builds the city under one root object and returns that root.</summary>
+    public static GameObject Build(GameHost host, CityLayout city)
+    {
+        var root = host.CreateObject("City");
+        Static(root, "Asphalt", new Vector3(0, 0, 0), new Vector3(city.Size, 1, city.Size), Asphalt, MeshShape.Plane);
+        for (var i = 0; i <= city.BlocksPerSide; i++)
+        {
+            var c = city.RoadCenter(i);
+            Static(root, "Centre Line", new Vector3(c, 0.01f, 0), new Vector3(0.25f, 1, city.Size), Marking, MeshShape.Plane);
+            Static(root, "Centre Line", new Vector3(0, 0.01f, c), new Vector3(city.Size, 1, 0.25f), Marking, MeshShape.Plane);
+        }
+        foreach (var block in city.Blocks) Block(root, block);
+        foreach (var b in city.Buildings)
+            Static(root, "Building", b.Center + new Vector3(0, KerbHeight, 0), b.Size, b.Color, MeshShape.Box).TextureName = TextureNames.Windows;
+        host.Navigation.Grid = city.BuildNavGrid();
+        return root;
+    }
+
+    private static void Block(GameObject root, Block block)
+    {
+        var centre = (block.Min + block.Max) / 2f;
+        var size = block.Max - block.Min;
+        Static(root, "Block", centre + new Vector3(0, KerbHeight / 2f, 0), new Vector3(size.X, KerbHeight, size.Z), Pavement, MeshShape.Box);
+        var inner = new Vector3(size.X - 2 * CityLayout.PavementWidth, 1, size.Z - 2 * CityLayout.PavementWidth);
+        var top = centre + new Vector3(0, KerbHeight + 0.01f, 0);
+        switch (block.Use)
+        {
+            case BlockUse.Park:
+                Static(root, "Lawn", top, inner, Grass, MeshShape.Plane);
+                for (var i = 0; i < 6; i++)
+                {
+                    var angle = i * MathF.Tau / 6f;
+                    Tree(root, top + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (inner.X * 0.32f));
+                }
+                break;
+            case BlockUse.Plaza:
+                Static(root, "Plaza", top, inner, PlazaStone, MeshShape.Plane);
+                Static(root, "Fountain", top + new Vector3(0, 0.4f, 0), new Vector3(8, 0.8f, 8), Pavement, MeshShape.Cylinder);
+                Static(root, "Water", top + new Vector3(0, 0.82f, 0), new Vector3(7, 1, 7), new Color(70, 140, 200), MeshShape.Plane);
+                break;
+        }
+    }
+
+    private static void Tree(GameObject root, Vector3 foot)
+    {
+        Static(root, "Trunk", foot + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3f, 0.4f), Bark, MeshShape.Cylinder);
+        Static(root, "Crown", foot + new Vector3(0, 4f, 0), new Vector3(3.2f, 3f, 3.2f), Leaves, MeshShape.Sphere);
+    }
+
+    private static MeshRenderer Static(GameObject root, string name, Vector3 position, Vector3 size, Color color, MeshShape shape)
+    {
+        var go = root.Host.CreateObject(name, root.Transform);
+        go.Transform.LocalPosition = position;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Size = size;
+        renderer.Color = color;
+        renderer.IsStatic = true;
+        return renderer;
+    }
+}

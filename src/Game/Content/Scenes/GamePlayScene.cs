@@ -1,0 +1,62 @@
+using System.Numerics;
+using WantedCity.Engine;
+using WantedCity.Game.Content.Characters;
+using WantedCity.Game.Content.City;
+using WantedCity.Game.Content.Hud;
+using WantedCity.Game.Minimap;
+
+namespace WantedCity.Game.Content.Scenes;
+
+/// <summary>The game scene: the city, the player, the camera, the HUD and the controllers, wired.</summary>
+public static class GamePlayScene
+{
+    /// <summary>Star-point thresholds of the five wanted levels.</summary>
+    public static readonly int[] StarThresholds = { 1, 10, 30, 100, 300 };
+
+    private static readonly CityLayout City = new();
+
+    public static void Build(Scene _, GameHost host)
+    {
+        CityBuilder.Build(host, City);
+        var items = ItemCatalogue.Load();
+        var prefabs = host.CreateObject("PrefabsAll").AddComponent<PrefabsAll>();
+        prefabs.AllItemWeapon.AddRange(items);
+        prefabs.gOShowMission = MissionMarker.Template;
+
+        var player = host.Instantiate(PlayerTemplate.Create(items));
+        var camera = host.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<FollowCamera>().Target = player.Transform;
+        player.GetComponent<DemoWalker>()!.View = camera.Transform;
+
+        var hud = HudBuilder.Build(host, HudArt.Build());
+        var session = host.CreateObject("GamePlayCtl");
+        var controller = session.AddComponent<GamePlayCtl>();
+        controller._uiGamePlayCtl = hud;
+        controller._setStarWithAction = session.AddComponent<SetStarWithAction>();
+        controller._listCheckStar.AddRange(StarThresholds);
+        controller._allTransSpawnCharacter.AddRange(StartPoints(host));
+        controller._charSet = player.Transform;
+        controller._minimapRenderer = session.AddComponent(new MinimapRenderer { target = player.Transform });
+        controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform });
+    }
+
+    // Pavement corners around the plaza at the centre of the city.
+    private static IEnumerable<Transform> StartPoints(GameHost host)
+    {
+        var plaza = City.BlocksOf(BlockUse.Plaza).First();
+        var inset = CityLayout.PavementWidth / 2f;
+        var corners = new[]
+        {
+            new Vector3(plaza.Min.X + inset, 0, plaza.Min.Z + inset), new Vector3(plaza.Max.X - inset, 0, plaza.Min.Z + inset),
+            new Vector3(plaza.Max.X - inset, 0, plaza.Max.Z - inset), new Vector3(plaza.Min.X + inset, 0, plaza.Max.Z - inset),
+        };
+        var root = host.CreateObject("Player Starts");
+        foreach (var corner in corners)
+        {
+            var point = host.CreateObject("Start", root.Transform).Transform;
+            point.Position = corner + new Vector3(0, CityBuilder.KerbHeight, 0);
+            yield return point;
+        }
+    }
+}
