@@ -47,7 +47,10 @@ public sealed class Routine : IWait
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!MoveNextOrStop(top))
+            var more = MoveNextOrStop(top);
+            // The step itself may have stopped the routine, e.g. by destroying its object.
+            if (!IsRunning) return;
+            if (!more)
             {
                 _stack.Pop();
                 if (top is IDisposable d) d.Dispose();

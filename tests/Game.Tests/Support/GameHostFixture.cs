@@ -59,10 +59,14 @@ public sealed class GameHostFixture : IDisposable
         Assert.Fail($"Condition not met within {maxFrames} frames.");
     }
 
-    /// <summary>Quits the game and starts it again on the same data folder, as a player reopening it would.</summary>
-    public void Restart()
+    /// <summary>
+    /// Quits the game and starts it again on the same data folder, as a player reopening it would;
+    /// edit changes the stored data in between.
+    /// </summary>
+    public void Restart(Action<KeyValueStore>? edit = null)
     {
         Host.NotifyQuit();
+        edit?.Invoke(Host.Store);
         Host = Boot();
     }
 
