@@ -7,7 +7,4 @@ internal readonly record struct ColliderPair(Collider A, Collider B, Rigidbody? 
 
     /// <summary>The same pair whichever side found it.</summary>
     public static ColliderPair Ordered(Collider a, Collider b) => a.Id < b.Id ? Of(a, b) : Of(b, a);
-
-    /// <summary>One side has left the world (disabled, deactivated or destroyed).</summary>
-    public bool HasLeft => A.Binding is null || B.Binding is null;
 }

@@ -32,19 +32,6 @@ internal sealed class ContactTracker(World world)
     {
         foreach (var key in _pairs.Keys)
             if (!world.GetArbiter(key.Key1, key.Key2, out _)) _ended.Add(key);
-        End(notices);
-    }
-
-    /// <summary>Ends the contacts of colliders that left the world, without waiting for a step.</summary>
-    public void CloseLeft(PhysicsNotices notices)
-    {
-        foreach (var (key, pair) in _pairs)
-            if (pair.HasLeft) _ended.Add(key);
-        End(notices);
-    }
-
-    private void End(PhysicsNotices notices)
-    {
         foreach (var key in _ended)
         {
             _pairs.Remove(key, out var pair);

@@ -14,6 +14,7 @@ namespace WantedCity.Engine;
 internal sealed class PhysicsQueries
 {
     private readonly World _world;
+    private readonly Action _sync;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly BoxShape _box = new(1f);
     private readonly SphereShape _sphere = new(1f);
@@ -22,9 +23,11 @@ internal sealed class PhysicsQueries
     private int _mask;
     private bool _includeTriggers;
 
-    public PhysicsQueries(World world)
+    /// <param name="sync">Brings the world up to date with this frame's changes; run before every query.</param>
+    public PhysicsQueries(World world, Action sync)
     {
         _world = world;
+        _sync = sync;
         _accept = proxy => Accepts(proxy, out _);
         _outside = static result => result.Lambda > 0f;
     }
@@ -32,8 +35,7 @@ internal sealed class PhysicsQueries
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers, out RaycastHit hit)
     {
         hit = default;
-        if (!Ray(ref direction, maxDistance)) return false;
-        Filter(mask, includeTriggers);
+        if (!Prepare(ref direction, maxDistance, mask, includeTriggers)) return false;
         if (!_world.DynamicTree.RayCast(origin, direction, maxDistance, _accept, _outside, out var proxy, out var normal, out var distance))
             return false;
         hit = new RaycastHit(origin + direction * distance, normal, distance, ((ColliderShape)proxy!).Collider);
@@ -41,11 +43,11 @@ internal sealed class PhysicsQueries
     }
 
     /// <summary>Every hit along the ray, nearest first.</summary>
-    public void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers, List<RaycastHit> hits)
+    public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers,
+        List<RaycastHit> hits)
     {
         hits.Clear();
-        if (!Ray(ref direction, maxDistance)) return;
-        Filter(mask, includeTriggers);
+        if (!Prepare(ref direction, maxDistance, mask, includeTriggers)) return hits;
         _candidates.Clear();
         JVector from = origin, along = direction;
         _world.DynamicTree.Query(_candidates, from, along);
@@ -56,24 +58,28 @@ internal sealed class PhysicsQueries
                 hits.Add(new RaycastHit(origin + direction * distance, normal, distance, shape.Collider));
         }
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return hits;
     }
 
-    public void OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int mask, bool includeTriggers, List<Collider> results)
+    public List<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int mask, bool includeTriggers,
+        List<Collider> results)
     {
         var h = Vector3.Abs(halfExtents) * 2f;
         _box.Size = new JVector(MathF.Max(h.X, 1e-4f), MathF.Max(h.Y, 1e-4f), MathF.Max(h.Z, 1e-4f));
-        Overlap(_box, center, Quaternion.Normalize(rotation), mask, includeTriggers, results);
+        return Overlap(_box, center, Rotation(rotation), mask, includeTriggers, results);
     }
 
-    public void OverlapSphere(Vector3 center, float radius, int mask, bool includeTriggers, List<Collider> results)
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int mask, bool includeTriggers, List<Collider> results)
     {
         _sphere.Radius = MathF.Max(MathF.Abs(radius), 1e-4f);
-        Overlap(_sphere, center, Quaternion.Identity, mask, includeTriggers, results);
+        return Overlap(_sphere, center, Quaternion.Identity, mask, includeTriggers, results);
     }
 
-    private void Overlap(RigidBodyShape query, Vector3 center, Quaternion rotation, int mask, bool includeTriggers, List<Collider> results)
+    private List<Collider> Overlap(RigidBodyShape query, Vector3 center, Quaternion rotation, int mask, bool includeTriggers,
+        List<Collider> results)
     {
         results.Clear();
+        _sync();
         Filter(mask, includeTriggers);
         JQuaternion orientation = rotation;
         JVector position = center;
@@ -82,13 +88,20 @@ internal sealed class PhysicsQueries
         _world.DynamicTree.Query(_candidates, box);
         foreach (var proxy in _candidates)
             if (Accepts(proxy, out var shape) && shape.Overlaps(query, orientation, position)) results.Add(shape.Collider);
+        return results;
     }
 
-    private static bool Ray(ref Vector3 direction, float maxDistance)
+    /// <summary>A unit rotation; an unset (all-zero) one counts as none.</summary>
+    internal static Quaternion Rotation(Quaternion q) => q.LengthSquared() > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
+
+    /// <summary>Syncs and sets the filter; false for a ray that can hit nothing. Makes the direction unit length.</summary>
+    private bool Prepare(ref Vector3 direction, float maxDistance, int mask, bool includeTriggers)
     {
         var length = direction.Length();
         if (!(length > 1e-9f) || !(maxDistance > 0f)) return false;
         direction /= length;
+        _sync();
+        Filter(mask, includeTriggers);
         return true;
     }
 

@@ -21,9 +21,6 @@ internal sealed class PhysicsRegistry(World world, Action<Arbiter> onBeginCollid
     /// <summary>Trigger colliders in the world, in the order they joined.</summary>
     public IReadOnlyList<Collider> Triggers => _triggers;
 
-    /// <summary>Set when a sync took colliders out of the world for good; the trackers then close their pairs.</summary>
-    public bool RemovedColliders { get; set; }
-
     public bool IsDirty => _dirtyColliders.Count > 0 || _dirtyBodies.Count > 0;
 
     public void MarkDirty(Collider collider)
@@ -91,7 +88,6 @@ internal sealed class PhysicsRegistry(World world, Action<Arbiter> onBeginCollid
         c.Dirty = false;
         if (c.Binding is not null) Unbind(c);
         if (c.IsActiveAndEnabled) Bind(c);
-        else RemovedColliders = true;
     }
 
     private void Bind(Collider c)

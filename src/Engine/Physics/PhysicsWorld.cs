@@ -32,7 +32,7 @@ public sealed class PhysicsWorld : IDisposable
         _contacts = new ContactTracker(_world);
         _triggers = new TriggerTracker(_world, _filter);
         _registry = new PhysicsRegistry(_world, arbiter => _contacts.Begin(arbiter, _notices));
-        _queries = new PhysicsQueries(_world);
+        _queries = new PhysicsQueries(_world, SyncStructure);
         Gravity = new Vector3(0f, -9.81f, 0f);
     }
 
@@ -59,11 +59,8 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>The nearest collider along a ray within a distance; the direction need not be of unit length.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit,
-        bool includeTriggers = false)
-    {
-        SyncStructure();
-        return _queries.Raycast(origin, direction, maxDistance, layerMask, includeTriggers, out hit);
-    }
+        bool includeTriggers = false) =>
+        _queries.Raycast(origin, direction, maxDistance, layerMask, includeTriggers, out hit);
 
     public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = false) =>
         Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, out hit, includeTriggers);
@@ -74,58 +71,35 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Every collider along a ray, nearest first.</summary>
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.AllLayers, bool includeTriggers = false)
-    {
-        RaycastAll(origin, direction, maxDistance, layerMask, _hits, includeTriggers);
-        return _hits.ToArray();
-    }
+        int layerMask = LayerMask.AllLayers, bool includeTriggers = false) =>
+        [.. _queries.RaycastAll(origin, direction, maxDistance, layerMask, includeTriggers, _hits)];
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with every hit, nearest first; returns the count.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results,
-        bool includeTriggers = false)
-    {
-        SyncStructure();
-        _queries.RaycastAll(origin, direction, maxDistance, layerMask, includeTriggers, results);
-        return results.Count;
-    }
+        bool includeTriggers = false) =>
+        _queries.RaycastAll(origin, direction, maxDistance, layerMask, includeTriggers, results).Count;
 
     /// <summary>Colliders touching a box given by centre, half size and rotation.</summary>
     public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation,
-        int layerMask = LayerMask.AllLayers, bool includeTriggers = false)
-    {
-        OverlapBox(center, halfExtents, rotation, layerMask, _found, includeTriggers);
-        return _found.ToArray();
-    }
+        int layerMask = LayerMask.AllLayers, bool includeTriggers = false) =>
+        [.. _queries.OverlapBox(center, halfExtents, rotation, layerMask, includeTriggers, _found)];
 
+    /// <summary>Fills <paramref name="results"/> (cleared first); returns the count.</summary>
     public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, List<Collider> results,
-        bool includeTriggers = false)
-    {
-        SyncStructure();
-        _queries.OverlapBox(center, halfExtents, rotation, layerMask, includeTriggers, results);
-        return results.Count;
-    }
+        bool includeTriggers = false) =>
+        _queries.OverlapBox(center, halfExtents, rotation, layerMask, includeTriggers, results).Count;
 
     /// <summary>Colliders touching a sphere.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.AllLayers,
-        bool includeTriggers = false)
-    {
-        OverlapSphere(center, radius, layerMask, _found, includeTriggers);
-        return _found.ToArray();
-    }
+        bool includeTriggers = false) =>
+        [.. _queries.OverlapSphere(center, radius, layerMask, includeTriggers, _found)];
 
-    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results, bool includeTriggers = false)
-    {
-        SyncStructure();
-        _queries.OverlapSphere(center, radius, layerMask, includeTriggers, results);
-        return results.Count;
-    }
+    /// <summary>Fills <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results, bool includeTriggers = false) =>
+        _queries.OverlapSphere(center, radius, layerMask, includeTriggers, results).Count;
 
     /// <summary>Moves bodies to their transforms now, for a query right after a teleport.</summary>
-    public void SyncTransforms()
-    {
-        SyncStructure();
-        SyncPoses(sweep: false);
-    }
+    public void SyncTransforms() => SyncPoses(sweep: false);
 
     public void Dispose() => _world.Dispose();
 
@@ -133,21 +107,14 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void MarkDirty(Rigidbody rigidbody) => _registry.MarkDirty(rigidbody);
 
-    /// <summary>Applies enables, disables and shape changes; pairs of colliders that left are closed.</summary>
+    /// <summary>Applies enables, disables and shape changes. Pairs of colliders that left end at the next step.</summary>
     internal void SyncStructure()
     {
-        if (!_registry.IsDirty) return;
-        _registry.Sync();
-        if (!_registry.RemovedColliders) return;
-        _registry.RemovedColliders = false;
-        _triggers.CloseLeft(_notices);
-        _contacts.CloseLeft(_notices);
+        if (_registry.IsDirty) _registry.Sync();
     }
 
     internal void Step(float deltaTime)
     {
-        SyncStructure();
-        _notices.Dispatch();
         if (!(deltaTime > 0f)) return;
         _accumulator += deltaTime;
         var steps = 0;
@@ -175,6 +142,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private void SyncPoses(bool sweep)
     {
+        SyncStructure();
         var bindings = _registry.Bindings;
         for (var i = 0; i < bindings.Count; i++) bindings[i].SyncPose(_registry, sweep);
         // Colliders that changed parent were marked to join again; they take their pose as they do.

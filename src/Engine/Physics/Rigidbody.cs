@@ -19,17 +19,9 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
-    public bool IsKinematic
-    {
-        get => _isKinematic;
-        set => Set(ref _isKinematic, value);
-    }
+    public bool IsKinematic { get => _isKinematic; set => Set(ref _isKinematic, value); }
 
-    public bool UseGravity
-    {
-        get => _useGravity;
-        set => Set(ref _useGravity, value);
-    }
+    public bool UseGravity { get => _useGravity; set => Set(ref _useGravity, value); }
 
     /// <summary>Mass in kilograms, shared among the solid colliders by their volume.</summary>
     public float Mass
@@ -54,11 +46,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Axes a dynamic body may not move along or turn about (world axes). Kinematic bodies ignore them.</summary>
-    public RigidbodyConstraints Constraints
-    {
-        get => _constraints;
-        set => Set(ref _constraints, value);
-    }
+    public RigidbodyConstraints Constraints { get => _constraints; set => Set(ref _constraints, value); }
 
     /// <summary>Keeps the body from turning at all, as characters need; see <see cref="Constraints"/> to lock only tipping.</summary>
     public bool FreezeRotation
@@ -161,7 +149,7 @@ public sealed class Rigidbody : Component
     public void MoveRotation(Quaternion rotation)
     {
         if (Binding is null) Transform.Rotation = rotation;
-        else PendingRotation = Quaternion.Normalize(rotation);
+        else PendingRotation = PhysicsQueries.Rotation(rotation);
     }
 
     public void Sleep() => Binding?.Body.SetActivationState(false);

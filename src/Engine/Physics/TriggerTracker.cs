@@ -5,12 +5,12 @@ namespace WantedCity.Engine;
 
 /// <summary>
 /// Overlaps of trigger colliders, tested by the engine after each step (Jitter has no sensors): the pairs
-/// found are compared with the last step's to raise enter and exit.
+/// found are compared with the last step's to raise enter and exit. A collider that left the world is
+/// simply not found again, so its overlaps end at the next step.
 /// </summary>
 internal sealed class TriggerTracker(World world, CollisionFilter filter)
 {
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<ColliderPair> _closed = new();
     private HashSet<ColliderPair> _previous = new();
     private HashSet<ColliderPair> _current = new();
 
@@ -23,19 +23,6 @@ internal sealed class TriggerTracker(World world, CollisionFilter filter)
         foreach (var pair in _current)
             if (!_previous.Contains(pair)) notices.Add(NoticeKind.TriggerEnter, pair);
         (_previous, _current) = (_current, _previous);
-    }
-
-    /// <summary>Ends the overlaps of colliders that left the world, without waiting for a step.</summary>
-    public void CloseLeft(PhysicsNotices notices)
-    {
-        foreach (var pair in _previous)
-            if (pair.HasLeft) _closed.Add(pair);
-        foreach (var pair in _closed)
-        {
-            _previous.Remove(pair);
-            notices.Add(NoticeKind.TriggerExit, pair);
-        }
-        _closed.Clear();
     }
 
     private void Collect(Collider trigger)
