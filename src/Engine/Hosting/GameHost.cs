@@ -18,7 +18,7 @@ public sealed class GameHost
         Lifecycle = new ComponentLifecycle(this);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(this);
         Input = new InputState();
         VirtualInput = new VirtualInput(Input);
         Audio = new AudioSystem(new SilentAudioBackend(Time));

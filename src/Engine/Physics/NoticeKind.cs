@@ -1,0 +1,3 @@
+namespace WantedCity.Engine;
+
+internal enum NoticeKind { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
