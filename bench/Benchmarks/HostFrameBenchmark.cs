@@ -31,6 +31,7 @@ public class HostFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
+        _host.Dispose();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 

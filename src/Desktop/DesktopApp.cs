@@ -37,7 +37,7 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         _scene = new SceneRenderer();
         _uiRenderer = new UiRenderer();
 
-        var host = new GameHost(new GameHostOptions
+        using var host = new GameHost(new GameHostOptions
         {
             DataFolder = options.DataFolder,
             Seed = options.Seed ?? Environment.TickCount,

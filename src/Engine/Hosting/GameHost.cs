@@ -7,7 +7,7 @@ namespace WantedCity.Engine;
 /// input snapshot, scene loading, Start of new components, physics with its notices, UI pointer,
 /// Update, tweens, due invocations and routines, LateUpdate, end-of-frame destroys.
 /// </summary>
-public sealed class GameHost
+public sealed class GameHost : IDisposable
 {
     public GameHost(GameHostOptions options)
     {
@@ -167,6 +167,9 @@ public sealed class GameHost
         Application.IsPaused = paused;
         Lifecycle.Broadcast(c => c.OnApplicationPause(paused));
     }
+
+    /// <summary>Frees the physics world's native memory; the host is not used after this.</summary>
+    public void Dispose() => Physics.Dispose();
 
     /// <summary>The app is closing: every component hears it once.</summary>
     public void NotifyQuit()

@@ -40,7 +40,7 @@ internal sealed class PhysicsTestHost : IDisposable
 
     public void Dispose()
     {
-        Physics.Dispose();
+        Host.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 }

@@ -49,5 +49,9 @@ public sealed class TestHost : IDisposable
         return -1;
     }
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        _folder.Dispose();
+    }
 }

@@ -71,6 +71,7 @@ internal sealed class UiTestHost : IDisposable
 
     public void Dispose()
     {
+        Host.Dispose();
         if (Directory.Exists(_dataFolder)) Directory.Delete(_dataFolder, recursive: true);
     }
 }

@@ -66,7 +66,7 @@ public class ReadWriteDataJsonTests
     public void Json_of_components_wraps_each_under_its_position()
     {
         using var fixture = new StoreFixture();
-        var host = new WantedCity.Engine.GameHost(new WantedCity.Engine.GameHostOptions { DataFolder = fixture.Folder });
+        using var host = new WantedCity.Engine.GameHost(new WantedCity.Engine.GameHostOptions { DataFolder = fixture.Folder });
         var two = host.CreateObject("two");
         two.AddComponent(new JsonPart("""{"a":1}"""));
         two.AddComponent(new JsonPart("""[2]"""));

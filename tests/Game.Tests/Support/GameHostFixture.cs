@@ -67,6 +67,7 @@ public sealed class GameHostFixture : IDisposable
     {
         Host.NotifyQuit();
         edit?.Invoke(Host.Store);
+        Host.Dispose();
         Host = Boot();
     }
 
@@ -78,7 +79,11 @@ public sealed class GameHostFixture : IDisposable
         Step(2);
     }
 
-    public void Dispose() => _store.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        _store.Dispose();
+    }
 
     private GameHost Boot()
     {
