@@ -168,8 +168,12 @@ public sealed class GameHost : IDisposable
         Lifecycle.Broadcast(c => c.OnApplicationPause(paused));
     }
 
-    /// <summary>Frees the physics world's native memory; the host is not used after this.</summary>
-    public void Dispose() => Physics.Dispose();
+    /// <summary>Ends the world: every object is destroyed (its components hear it) and the physics memory is freed.</summary>
+    public void Dispose()
+    {
+        Scenes.UnloadAll();
+        Physics.Dispose();
+    }
 
     /// <summary>The app is closing: every component hears it once.</summary>
     public void NotifyQuit()

@@ -73,6 +73,16 @@ public sealed class SceneManager(GameHost host)
         op.IsDone = true;
     }
 
+    /// <summary>Destroys every object, kept ones too: the end of the host's world.</summary>
+    internal void UnloadAll()
+    {
+        foreach (var scene in new[] { ActiveScene, _kept })
+            foreach (var root in scene?.RootObjects.ToArray() ?? [])
+                host.Lifecycle.DestroyNow(root);
+        host.Lifecycle.PruneDead();
+        ActiveScene = null;
+    }
+
     private SceneLoadOperation? Queue(SceneDefinition? definition, string label)
     {
         if (definition is null)

@@ -10,16 +10,7 @@ public class CheckNetwork : Component
     public GameObject? internetPanel;
     public bool isConnected;
 
-    protected override void Awake()
-    {
-        if (instance.Exists() && instance != this)
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => Persistent.KeepOnly(ref instance, this);
 
     protected override void OnApplicationPause(bool paused) => ActiveInternet(!IsConnected());
 

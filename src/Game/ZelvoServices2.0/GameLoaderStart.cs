@@ -13,14 +13,7 @@ public class GameLoaderStart : Component
 
     protected override void Start()
     {
-        if (instance.Exists() && instance != this)
-        {
-            GameObject.Destroy();
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
-        StartCoroutine(IeSplash());
+        if (Persistent.KeepOnly(ref instance, this)) StartCoroutine(IeSplash());
     }
 
     public void LoadScene(string sceneName) => StartCoroutine(IeLoad(sceneName));

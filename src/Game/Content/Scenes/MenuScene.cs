@@ -9,11 +9,7 @@ public static class MenuScene
 {
     public static void Build(Scene _, GameHost host)
     {
-        var canvas = UiFactory.Canvas(host, "Menu", HudStyle.Reference);
-        UiFactory.Image(canvas.Transform, "Background", new Color(18, 20, 28)).UiRect.StretchToParent();
-        var title = UiFactory.Text(canvas.Transform, "Title", GameInfo.Title, 80, TextAlign.Center);
-        title.Color = HudStyle.Accent;
-        title.UiRect.SetAnchored(new Vector2(0.5f, 0.35f), new Vector2(900, 100));
+        var canvas = TitleScreen.Create(host, "Menu", 80, 0.35f);
         UiFactory.Button(canvas.Transform, "Play", HudStyle.Good, "Play", () => GameLoaderStart.instance?.LoadSceneLoading())
             .UiRect.SetAnchored(new Vector2(0.5f, 0.6f), new Vector2(260, 70));
     }

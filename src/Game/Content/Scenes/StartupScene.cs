@@ -9,11 +9,7 @@ public static class StartupScene
 {
     public static void Build(Scene _, GameHost host)
     {
-        var splash = UiFactory.Canvas(host, "Splash", HudStyle.Reference);
-        UiFactory.Image(splash.Transform, "Background", new Color(18, 20, 28)).UiRect.StretchToParent();
-        var title = UiFactory.Text(splash.Transform, "Title", GameInfo.Title, 96, TextAlign.Center);
-        title.Color = HudStyle.Accent;
-        title.UiRect.SetAnchored(new Vector2(0.5f, 0.42f), new Vector2(1000, 120));
+        var splash = TitleScreen.Create(host, "Splash", 96, 0.42f);
         var tagline = UiFactory.Text(splash.Transform, "Tagline", "Every crime has its price.", 30, TextAlign.Center);
         tagline.UiRect.SetAnchored(new Vector2(0.5f, 0.56f), new Vector2(1000, 40));
 
