@@ -15,6 +15,8 @@ public static class PlayerTemplate
     public const string Name = "Player";
     public const string Tag = "Player";
 
+    public static readonly Color HudMarkerColor = new(255, 230, 60);
+
     public static Template Create(IReadOnlyList<ItemTemplate> items) => new(Name, root => Build(root, items));
 
     private static void Build(GameObject root, IReadOnlyList<ItemTemplate> items)
@@ -28,6 +30,8 @@ public static class PlayerTemplate
         character.characterOtherAction = root.AddComponent<CharacterOtherAction>();
         root.AddComponent(new MinimapItem { color = HudMarkerColor, size = 12f, rotateWithObject = true });
         root.AddComponent<DemoWalker>();
+        root.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        root.AddComponent(new Rigidbody { IsKinematic = true });
 
         character.rightHand = Bone(host, root, "Right Hand", new Vector3(-0.38f, 0.9f, 0.12f));
         character.leftHand = Bone(host, root, "Left Hand", new Vector3(0.38f, 0.9f, 0.12f));
@@ -39,8 +43,6 @@ public static class PlayerTemplate
         foreach (var armorTemplate in items.Where(i => i.IsExactlyArmor))
             WearSwitchedOff(host, root, inventory, armorTemplate, chest);
     }
-
-    public static readonly Color HudMarkerColor = new(255, 230, 60);
 
     private static Transform Bone(GameHost host, GameObject root, string name, Vector3 position)
     {

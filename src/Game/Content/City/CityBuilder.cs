@@ -29,7 +29,11 @@ public static class CityBuilder
         }
         foreach (var block in city.Blocks) Block(root, block);
         foreach (var b in city.Buildings)
-            Static(root, "Building", b.Center + new Vector3(0, KerbHeight, 0), b.Size, b.Color, MeshShape.Box).TextureName = TextureNames.Windows;
+        {
+            var building = Static(root, "Building", b.Center + new Vector3(0, KerbHeight, 0), b.Size, b.Color, MeshShape.Box);
+            building.TextureName = TextureNames.Windows;
+            building.GameObject.AddComponent(new BoxCollider { Size = b.Size });
+        }
         host.Navigation.Grid = city.BuildNavGrid();
         return root;
     }
