@@ -14,6 +14,10 @@ public class HostFrameBenchmark
     [Params(1000)]
     public int Objects { get; set; }
 
+    /// <summary>Static scenery beside the updating objects, as a city has.</summary>
+    [Params(0, 5000)]
+    public int Scenery { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -23,6 +27,8 @@ public class HostFrameBenchmark
         {
             for (var i = 0; i < Objects; i++)
                 host.CreateObject($"Spinner {i}").AddComponent<Spinner>();
+            for (var i = 0; i < Scenery; i++)
+                host.CreateObject($"Scenery {i}").AddComponent<MeshRenderer>();
         });
         _host.Scenes.LoadScene("Bench");
         for (var i = 0; i < 10; i++) _host.Step(1f / 60f);

@@ -7,6 +7,8 @@ namespace WantedCity.Engine;
 internal sealed class ComponentLifecycle(GameHost host)
 {
     private readonly List<Component> _all = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
     private readonly Queue<Component> _awakeQueue = new();
     private readonly List<Component> _startQueue = new();
     private readonly HashSet<Component> _startQueued = new();
@@ -29,6 +31,9 @@ internal sealed class ComponentLifecycle(GameHost host)
     public void Register(Component component)
     {
         _all.Add(component);
+        var (updates, lateUpdates) = FramePasses.Of(component.GetType());
+        if (updates) _updaters.Add(component);
+        if (lateUpdates) _lateUpdaters.Add(component);
         if (!component.GameObject.ActiveInHierarchy) return;
         _awakeQueue.Enqueue(component);
         if (_buildDepth == 0) FlushAwake();
@@ -111,9 +116,9 @@ internal sealed class ComponentLifecycle(GameHost host)
         Return(buffer);
     }
 
-    public void RunUpdates() => ForEachRunning(static c => c.Update());
+    public void RunUpdates() => ForEachRunning(_updaters, static c => c.Update());
 
-    public void RunLateUpdates() => ForEachRunning(static c => c.LateUpdate());
+    public void RunLateUpdates() => ForEachRunning(_lateUpdaters, static c => c.LateUpdate());
 
     public void Broadcast(Action<Component> notice)
     {
@@ -155,6 +160,8 @@ internal sealed class ComponentLifecycle(GameHost host)
     {
         if (!_anyDead) return;
         _all.RemoveAll(static c => !c.IsAlive);
+        _updaters.RemoveAll(static c => !c.IsAlive);
+        _lateUpdaters.RemoveAll(static c => !c.IsAlive);
         _anyDead = false;
     }
 
@@ -181,9 +188,9 @@ internal sealed class ComponentLifecycle(GameHost host)
         }
     }
 
-    private void ForEachRunning(Action<Component> pass)
+    private void ForEachRunning(List<Component> components, Action<Component> pass)
     {
-        var buffer = Rent(_all);
+        var buffer = Rent(components);
         foreach (var c in buffer)
             if (c.Started && c.IsActiveAndEnabled) Call(c, pass);
         Return(buffer);

@@ -76,7 +76,7 @@ public sealed class MissionPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_shop_zone_offers_itself_to_the_action_button_while_the_player_is_inside()
+    public void A_shop_zone_opens_on_the_action_key_only_while_the_player_is_inside()
     {
         var player = Character.Player!;
         var shown = new List<ZoneShop>();
@@ -91,7 +91,8 @@ public sealed class MissionPanelTests : IDisposable
         player.Transform.Position = zone.Transform.Position - new Vector3(0, 1, 0);
         _game.Step(2);
         Assert.Same(shop, player.characterOtherAction!.IActionTarget);
-        Offer.Claim();
+        _game.Host.VirtualInput.Tap(Key.E);
+        _game.Step();
         player.Transform.Position += new Vector3(0, 0, 30);
         _game.Step(2);
 

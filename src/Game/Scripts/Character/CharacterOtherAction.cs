@@ -8,4 +8,9 @@ public class CharacterOtherAction : Component, IOtherAction
     public IAction? IActionTarget { get; set; }
 
     public void ActionTarget() => IActionTarget?.ActionWithPressButton();
+
+    protected override void Update()
+    {
+        if (Host.Input.GetKeyDown(Key.E) || Host.Input.GetGamepadButtonDown(GamepadButton.East)) ActionTarget();
+    }
 }
