@@ -37,6 +37,7 @@ public partial class Inventory
             police.damagePerBullet = UnlimitedWeaponDamage;
         }
         if (SpawnStart) RestoreCounts(copy, numItemHave, numItemNotUse);
+        copy.switchId = rightHandItems.Count;
         rightHandItems.Add(copy);
         allItems.Add(copy);
         if (copy.isDualWield) leftHandItems.Add(MakeCopy(item, rightHand: false));

@@ -160,6 +160,19 @@ public partial class GamePlayCtl : Component
         else _minimapRenderer.highlightedItems.Remove(item);
     }
 
+    public void PlayerSelectItem(int idSwitch, SelectItemInGame selectItemInGame)
+    {
+        Character.Player?.inventory?.SwitchRightHand(idSwitch, remember: true);
+        _uiGamePlayCtl?.SelectItem(selectItemInGame);
+    }
+
+    public void ShowPnlWeaponCurrent()
+    {
+        var inventory = Character.Player?.inventory;
+        if (inventory is null) return;
+        _uiGamePlayCtl?.ShowPnlWeaponCurrent(new List<InventoryItem?>(inventory.rightHandItems), inventory.currentRightHandIndex);
+    }
+
     public Sprite? GetSprite(string name) => _uiGamePlayCtl?.getSprite(name);
 
     public void ResetGame() => _starCurrent = 0;

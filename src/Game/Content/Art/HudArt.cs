@@ -9,6 +9,7 @@ public static class HudArt
     public const string Coin = "Coin";
     public const string Star = "Star";
     public const string Shield = "Shield";
+    public const string Hand = "Hand";
 
     private static readonly Color Gold = new(250, 200, 40);
 
@@ -20,6 +21,9 @@ public static class HudArt
         atlas.Add(new PixelCanvas(48, 48).Star(24, 25, 23, 10, new Color(40, 30, 10)).Star(24, 25, 19, 8, Gold).ToSprite(Star));
         atlas.Add(new PixelCanvas(48, 48)
             .Polygon(new Color(70, 130, 220), V(6, 6), V(42, 6), V(40, 28), V(24, 44), V(8, 28)).ToSprite(Shield));
+        atlas.Add(new PixelCanvas(96, 48).Rect(30, 14, 36, 26, new Color(230, 185, 150)).Rect(30, 8, 9, 10, new Color(230, 185, 150))
+            .Rect(40, 6, 9, 10, new Color(230, 185, 150)).Rect(50, 6, 9, 10, new Color(230, 185, 150))
+            .Rect(60, 8, 8, 10, new Color(230, 185, 150)).Rect(22, 22, 10, 12, new Color(210, 165, 130)).ToSprite(Hand));
         foreach (var kind in Enum.GetValues<TypeMission>()) atlas.Add(Badge(kind));
         return atlas;
     }

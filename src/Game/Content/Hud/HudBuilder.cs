@@ -18,6 +18,7 @@ public static class HudBuilder
         BuildStars(root, atlas, hud);
         BuildArmor(root, atlas, hud);
         BuildMissionOffer(root, hud);
+        WeaponPanelBuilder.Build(root, hud, atlas);
         BuildFullMap(root, hud);
         BuildCoinOffer(root, hud);
         BuildLosePanel(root, hud);

@@ -13,6 +13,9 @@ public partial class InventoryItem : Component
     /// <summary>Held in both hands: the inventory makes a second copy for the left hand.</summary>
     public bool isDualWield;
 
+    /// <summary>Its place among the right-hand items, by which the hand switches to it; -1 until held.</summary>
+    public int switchId = -1;
+
     /// <summary>The object name, which templates, shop entries and saves match on.</summary>
     public string ObjectName => GameObject.Name;
 }
