@@ -9,5 +9,9 @@ public abstract class UiGraphic : UiComponent
     public bool RaycastTarget { get; set; } = true;
 
     /// <param name="scale">Screen pixels per UI unit down the element, for sizes such as the font.</param>
-    internal abstract UiDrawCommand ToDrawCommand(Rect rect, Rect clip, float scale, Color color);
+    internal virtual void AddDrawCommands(List<UiDrawCommand> into, Rect rect, Rect clip, float scale, Color color) =>
+        into.Add(ToDrawCommand(rect, clip, scale, color));
+
+    internal virtual UiDrawCommand ToDrawCommand(Rect rect, Rect clip, float scale, Color color) =>
+        new(UiDrawKind.Rect, rect, color, clip);
 }

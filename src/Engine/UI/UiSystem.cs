@@ -34,7 +34,7 @@ public sealed class UiSystem
         foreach (var item in _tree.Items)
         {
             var color = item.Button?.Tint(item.Graphic.Color) ?? item.Graphic.Color;
-            into.Add(item.Graphic.ToDrawCommand(item.Rect, item.Clip, item.Scale, color));
+            item.Graphic.AddDrawCommands(into, item.Rect, item.Clip, item.Scale, color);
         }
     }
 

@@ -10,6 +10,7 @@ public static class HudArt
     public const string Star = "Star";
     public const string Shield = "Shield";
     public const string Hand = "Hand";
+    public const string Dot = "Dot";
 
     private static readonly Color Gold = new(250, 200, 40);
 
@@ -24,6 +25,7 @@ public static class HudArt
         atlas.Add(new PixelCanvas(96, 48).Rect(30, 14, 36, 26, new Color(230, 185, 150)).Rect(30, 8, 9, 10, new Color(230, 185, 150))
             .Rect(40, 6, 9, 10, new Color(230, 185, 150)).Rect(50, 6, 9, 10, new Color(230, 185, 150))
             .Rect(60, 8, 8, 10, new Color(230, 185, 150)).Rect(22, 22, 10, 12, new Color(210, 165, 130)).ToSprite(Hand));
+        atlas.Add(new PixelCanvas(32, 32).Circle(16, 16, 15, Color.White).ToSprite(Dot));
         foreach (var kind in Enum.GetValues<TypeMission>()) atlas.Add(Badge(kind));
         return atlas;
     }

@@ -28,7 +28,7 @@ public static class PlayerTemplate
         root.AddComponent(new Health { bloodScreen = true });
         var inventory = root.AddComponent<Inventory>();
         character.characterOtherAction = root.AddComponent<CharacterOtherAction>();
-        root.AddComponent(new MinimapItem { color = HudMarkerColor, size = 12f, rotateWithObject = true });
+        root.AddComponent(new MinimapItem { color = HudMarkerColor, size = 18f, rotateWithObject = true });
         root.AddComponent<DemoWalker>();
         root.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new Rigidbody { IsKinematic = true });

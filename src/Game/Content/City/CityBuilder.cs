@@ -38,6 +38,23 @@ public static class CityBuilder
         return root;
     }
 
+    /// <summary>The ground plan the maps draw: blocks, parks, the plaza and the buildings.</summary>
+    public static void DrawPlan(CityLayout city, Minimap.MinimapRenderer map)
+    {
+        map.worldRadius = city.Size / 2f;
+        foreach (var block in city.Blocks)
+        {
+            map.groundPlan.Add((Flat(block.Min), Flat(block.Max), new Color(96, 98, 104)));
+            var inset = new Vector2(CityLayout.PavementWidth);
+            if (block.Use != BlockUse.Buildings)
+                map.groundPlan.Add((Flat(block.Min) + inset, Flat(block.Max) - inset, block.Use == BlockUse.Park ? Grass : PlazaStone));
+        }
+        foreach (var b in city.Buildings)
+            map.groundPlan.Add((Flat(b.Center - b.Size / 2f), Flat(b.Center + b.Size / 2f), new Color(150, 150, 158)));
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
     private static void Block(GameObject root, Block block)
     {
         var centre = (block.Min + block.Max) / 2f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.Minimap;
 
 namespace WantedCity.Game.Content.Hud;
 
@@ -19,7 +20,7 @@ public static class HudBuilder
         BuildArmor(root, atlas, hud);
         BuildMissionOffer(root, hud);
         WeaponPanelBuilder.Build(root, hud, atlas);
-        BuildFullMap(root, hud);
+        BuildMaps(root, hud, atlas);
         BuildCoinOffer(root, hud);
         BuildLosePanel(root, hud);
         return hud;
@@ -83,18 +84,30 @@ public static class HudBuilder
         hud._messagesShowMission = offer;
     }
 
-    private static void BuildFullMap(Transform root, UiGamePlayCtl hud)
+    private static void BuildMaps(Transform root, UiGamePlayCtl hud, SpriteAtlas atlas)
     {
-        Button(root, "MapButton", HudStyle.Neutral, "Map (M)", new Vector2(1, 0), new Vector2(120, 40), new Vector2(-16, 196), hud.ActiveMiniMap, 20);
-        var map = UiFactory.Image(root, FullMapName, HudStyle.PanelSolid);
-        map.UiRect.StretchToParent(40);
-        Button(map.Transform, "Close", HudStyle.Bad, "X", new Vector2(1, 0), new Vector2(44, 44), new Vector2(-8, 8), hud.ActiveMiniMap);
-        map.GameObject.SetActive(false);
-        hud._allObjFullMiniMap.Add(map.GameObject);
+        var small = Panel(root, "Minimap", new Vector2(1, 0), new Vector2(200, 200), new Vector2(16, 16), MapGround);
+        small.UiRect.ClipChildren = true;
+        MapView(small.Transform, atlas, isFullMap: false);
+        Button(root, "MapButton", HudStyle.Neutral, "Map (M)", new Vector2(1, 0), new Vector2(120, 40), new Vector2(-16, 226), hud.ActiveMiniMap, 20);
+
+        var full = UiFactory.Image(root, "FullMap", HudStyle.PanelSolid);
+        full.UiRect.StretchToParent(24);
+        var plan = UiFactory.Image(full.Transform, "Plan", MapGround);
+        plan.UiRect.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(640, 640));
+        MapView(plan.Transform, atlas, isFullMap: true);
+        Button(full.Transform, "Close", HudStyle.Bad, "X", new Vector2(1, 0), new Vector2(44, 44), new Vector2(-8, 8), hud.ActiveMiniMap);
+        full.GameObject.SetActive(false);
+        hud._allObjFullMiniMap.Add(full.GameObject);
     }
 
-    /// <summary>The full-screen map panel; the front end paints the city inside it.</summary>
-    public const string FullMapName = "FullMap";
+    private static readonly Color MapGround = new(40, 42, 48, 230);
+
+    private static void MapView(Transform parent, SpriteAtlas atlas, bool isFullMap)
+    {
+        var shapes = UiFactory.Element(parent, "Shapes").StretchToParent().GameObject.AddComponent<UiShapeList>();
+        shapes.GameObject.AddComponent(new MinimapView { shapes = shapes, dot = atlas.GetSprite(HudArt.Dot), isFullMap = isFullMap });
+    }
 
     private static void BuildCoinOffer(Transform root, UiGamePlayCtl hud)
     {

@@ -39,6 +39,9 @@ public static class GamePlayScene
         controller._charSet = player.Transform;
         controller._minimapRenderer = session.AddComponent(new MinimapRenderer { target = player.Transform });
         controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform });
+        CityBuilder.DrawPlan(City, controller._minimapRenderer);
+        foreach (var view in hud.GameObject.GetComponentsInChildren<MinimapView>(includeInactive: true))
+            (view.renderer, view.routes) = (controller._minimapRenderer, controller._minimapRoutes);
     }
 
     // Pavement corners around the plaza at the centre of the city.

@@ -18,4 +18,11 @@ public class MinimapItem : Component
 
     /// <summary>Turns with the object (the player's arrow); dots do not.</summary>
     public bool rotateWithObject;
+
+    /// <summary>The markers that are showing, for the map views to draw.</summary>
+    internal static readonly List<MinimapItem> Showing = new();
+
+    protected override void OnEnable() => Showing.Add(this);
+
+    protected override void OnDisable() => Showing.Remove(this);
 }

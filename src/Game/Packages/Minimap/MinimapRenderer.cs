@@ -14,5 +14,11 @@ public class MinimapRenderer : Component
     /// <summary>The object the small map centres on.</summary>
     public Transform? target;
 
+    /// <summary>The ground plan: rectangles on the XZ plane (buildings, parks) drawn under the markers.</summary>
+    public readonly List<(System.Numerics.Vector2 Min, System.Numerics.Vector2 Max, Color Color)> groundPlan = new();
+
+    /// <summary>Half the size of the whole map, for the full-screen view.</summary>
+    public float worldRadius = 320f;
+
     public bool IsHighlighted(MinimapItem item) => highlightedItems.Contains(item);
 }
