@@ -32,7 +32,16 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool IsPlaying => _voice is not null && Host.Audio.Backend.IsPlaying(_voice);
+    /// <summary>The main clip or a one-shot is still sounding.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (_voice is not null && Host.Audio.Backend.IsPlaying(_voice)) return true;
+            _oneShots.RemoveAll(v => !Host.Audio.Backend.IsPlaying(v));
+            return _oneShots.Count > 0;
+        }
+    }
 
     public void Play()
     {

@@ -14,4 +14,10 @@ public partial class Character
 
     /// <summary>The action button's holder of the zone the character stands in.</summary>
     public CharacterOtherAction? characterOtherAction;
+
+    /// <summary>The player's defeat ends the run: the session opens the lose panel.</summary>
+    partial void OnDefeated()
+    {
+        if (typeCharacter == TypeCharacter.Player) EventGlobal.onLose?.Invoke();
+    }
 }

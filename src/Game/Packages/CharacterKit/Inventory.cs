@@ -43,8 +43,12 @@ public partial class Inventory : Component
         foreach (var item in rightHandItems) item.GameObject.SetActive(item == current);
         foreach (var copy in leftHandItems)
             copy.GameObject.SetActive(current is not null && current.isDualWield && copy.itemName == current.itemName);
-        if (current != previous) rightHandChanged?.Invoke(current);
+        if (current == previous) return;
+        OnRightHandChanged(current);
+        rightHandChanged?.Invoke(current);
     }
+
+    partial void OnRightHandChanged(InventoryItem? item);
 
     /// <summary>Back to the remembered item.</summary>
     public void SwitchToRemembered() => SwitchRightHand(rememberedRightHandIndex, remember: false);
