@@ -49,7 +49,7 @@ public partial class GamePlayCtl : Component
 
     protected override void Update()
     {
-        if (Host.Input.GetKeyDown(Key.M))
+        if (PlayerInput.Map(Host.Input))
         {
             _uiGamePlayCtl?.ActiveMiniMap();
             isFullMinimap = !isFullMinimap;

@@ -55,7 +55,7 @@ public partial class UiGamePlayCtl
     /// <summary>Tab opens and closes the panel; while it is open a number key picks an entry.</summary>
     protected override void Update()
     {
-        if (Host.Input.GetKeyDown(Key.Tab))
+        if (PlayerInput.WeaponPanel(Host.Input))
         {
             if (IsWeaponPanelOpen) _pnlWeaponCurrent!.SetActive(false);
             else GamePlayCtl.instance?.ShowPnlWeaponCurrent();

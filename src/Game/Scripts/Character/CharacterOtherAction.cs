@@ -11,6 +11,6 @@ public class CharacterOtherAction : Component, IOtherAction
 
     protected override void Update()
     {
-        if (Host.Input.GetKeyDown(Key.E) || Host.Input.GetGamepadButtonDown(GamepadButton.East)) ActionTarget();
+        if (PlayerInput.Action(Host.Input)) ActionTarget();
     }
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using WantedCity.Engine;
+
+namespace WantedCity.Game;
+
+/// <summary>
+/// The player's controls in one place, keyboard and mouse beside the gamepad: move, look, run, jump,
+/// fire, aim, reload, the vehicle and action buttons, the weapon panel and the map.
+/// </summary>
+public static class PlayerInput
+{
+    /// <summary>Mouse pixels to degrees of turn.</summary>
+    public const float MouseDegreesPerPixel = 0.15f;
+
+    /// <summary>Degrees a second of turn at full stick.</summary>
+    public const float StickDegreesPerSecond = 180f;
+
+    /// <summary>Walking direction: x to the right, y forward, length up to 1.</summary>
+    public static Vector2 Move(InputState input)
+    {
+        var keys = new Vector2(
+            (input.GetKey(Key.D) ? 1 : 0) - (input.GetKey(Key.A) ? 1 : 0),
+            (input.GetKey(Key.W) ? 1 : 0) - (input.GetKey(Key.S) ? 1 : 0));
+        var move = keys + input.LeftStick;
+        return move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
+    }
+
+    /// <summary>Turn this frame in degrees: x to the right, y downward.</summary>
+    public static Vector2 Look(InputState input, float dt) =>
+        input.PointerDelta * MouseDegreesPerPixel + new Vector2(input.RightStick.X, -input.RightStick.Y) * StickDegreesPerSecond * dt;
+
+    public static bool Run(InputState i) => i.GetKey(Key.LeftShift) || i.GetKey(Key.RightShift) || i.GetGamepadButton(GamepadButton.LeftStick);
+    public static bool Jump(InputState i) => i.GetKeyDown(Key.Space) || i.GetGamepadButtonDown(GamepadButton.South);
+    public static bool Fire(InputState i) => i.GetMouseButton(MouseButton.Left) || i.GetGamepadButton(GamepadButton.RightTrigger);
+    public static bool FireDown(InputState i) => i.GetMouseButtonDown(MouseButton.Left) || i.GetGamepadButtonDown(GamepadButton.RightTrigger);
+    public static bool Aim(InputState i) => i.GetMouseButton(MouseButton.Right) || i.GetGamepadButton(GamepadButton.LeftTrigger);
+    public static bool Reload(InputState i) => i.GetKeyDown(Key.R) || i.GetGamepadButtonDown(GamepadButton.West);
+    public static bool Vehicle(InputState i) => i.GetKeyDown(Key.F) || i.GetGamepadButtonDown(GamepadButton.North);
+    public static bool Action(InputState i) => i.GetKeyDown(Key.E) || i.GetGamepadButtonDown(GamepadButton.East);
+    public static bool WeaponPanel(InputState i) => i.GetKeyDown(Key.Tab) || i.GetGamepadButtonDown(GamepadButton.RightBumper);
+    public static bool Map(InputState i) => i.GetKeyDown(Key.M) || i.GetGamepadButtonDown(GamepadButton.Back);
+}
