@@ -5,8 +5,8 @@ namespace WantedCity.Engine;
 /// <summary>A straight coloured line in world space (tracers, beams), drawn by the front end.</summary>
 public sealed class LineRenderer : Component
 {
-    public Vector3 Start { get; set; }
-    public Vector3 End { get; set; }
+    public Vector3 From { get; set; }
+    public Vector3 To { get; set; }
     public Color Color { get; set; } = Color.Yellow;
     public float Width { get; set; } = 0.03f;
 }
