@@ -23,6 +23,7 @@ public static class GamePlayScene
         prefabs.AllItemWeapon.AddRange(items);
         prefabs.gOShowMission = MissionMarker.Template;
 
+        Pickups.PickupPlacer.Place(host, City, prefabs.GetItemWithId("Chest Armor"));
         var player = host.Instantiate(PlayerTemplate.Create(items));
         var camera = host.CreateObject("Main Camera");
         camera.AddComponent<Camera>();

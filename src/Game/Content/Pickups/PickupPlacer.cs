@@ -1,0 +1,67 @@
+using System.Numerics;
+using WantedCity.Engine;
+using WantedCity.Game.Content.City;
+using WantedCity.Game.Kit;
+
+namespace WantedCity.Game.Content.Pickups;
+
+/// <summary>Coins and armour lying on the pavements, at fixed places so every run sees the same.</summary>
+public static class PickupPlacer
+{
+    public const int Coins = 40;
+    public const int Armours = 8;
+
+    private static readonly Template Sparkle = new("PickupSparkle", root => root.AddComponent(new ParticleSystem
+    {
+        Burst = 24, Duration = 0.2f, Lifetime = 0.7f, Speed = 3f, Spread = 1f, Gravity = new Vector3(0, -2f, 0),
+        StartColor = new Color(255, 240, 150), EndColor = new Color(255, 200, 60, 0),
+    }));
+
+    public static void Place(GameHost host, CityLayout city, ItemTemplate? armour)
+    {
+        var root = host.CreateObject("Pickups");
+        var random = new SeededRandom(7);
+        var points = city.WalkPoints;
+        for (var i = 0; i < Coins; i++)
+            Coin(root, points[random.Range(0, points.Count)].Position);
+        for (var i = 0; i < Armours && armour is not null; i++)
+            Armour(root, points[random.Range(0, points.Count)].Position, armour);
+    }
+
+    private static void Coin(GameObject root, Vector3 at)
+    {
+        var go = Pickup(root, "Coin", at);
+        go.AddComponent(new MeshRenderer
+        {
+            Shape = MeshShape.Cylinder, Size = new Vector3(0.5f, 0.08f, 0.5f), Color = new Color(250, 200, 40),
+            Offset = Vector3.Zero,
+        });
+        go.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        go.AddComponent(new MoneyTake { Effect = Sparkle });
+    }
+
+    private static void Armour(GameObject root, Vector3 at, ItemTemplate armour)
+    {
+        var go = Pickup(root, "Armor", at);
+        go.AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.6f, 0.3f), Color = new Color(70, 130, 220) });
+        go.AddComponent(new ArmorPowerUp { Effect = Sparkle, _itemArmor = armour });
+    }
+
+    private static GameObject Pickup(GameObject root, string name, Vector3 at)
+    {
+        var go = root.Host.CreateObject(name, root.Transform);
+        go.Transform.Position = at + new Vector3(0, 0.8f + CityBuilder.KerbHeight, 0);
+        go.AddComponent(new SphereCollider { Radius = 0.7f, IsTrigger = true });
+        go.AddComponent<Spin>();
+        return go;
+    }
+}
+
+/// <summary>Turns a pickup slowly about the vertical, so it catches the eye.</summary>
+public sealed class Spin : Component
+{
+    public float degreesPerSecond = 90f;
+
+    protected override void Update() =>
+        Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, degreesPerSecond * Time.DeltaTime, 0)) * Transform.Rotation;
+}
