@@ -6,7 +6,7 @@ namespace WantedCity.Game.Content.Hud;
 /// <summary>The settings screen: a HUD button that opens a panel of three switches (music, sound, vibration).</summary>
 public static class SettingsBuilder
 {
-    private const float PanelHeight = 330f;
+    private const float PanelHeight = 300f;
 
     private static readonly Color Track = new(40, 44, 56);
     private static readonly Color KnobOff = new(150, 150, 160);
@@ -16,6 +16,12 @@ public static class SettingsBuilder
     /// <summary>Builds the button (top right, left of the mini-map) and the hidden screen; returns the screen.</summary>
     public static GameObject Build(Transform root)
     {
+        // The button first, so the open screen's backdrop covers it.
+        var open = UiFactory.Button(root, "SettingsButton", HudStyle.Neutral, "Settings");
+        // Clear of the mini-map (200 wide, 16 from the right edge) and of the stars in the middle.
+        open.UiRect.SetAnchored(new Vector2(1f, 0f), new Vector2(120f, 40f), new Vector2(-228f, 16f));
+        open.Transform.Find("Label")!.GameObject.GetComponent<UiText>()!.FontSize = 20f;
+
         var screen = UiFactory.Image(root, "Settings", HudStyle.Dim);
         screen.UiRect.StretchToParent();
         var panel = UiFactory.Image(screen.Transform, "Panel", HudStyle.PanelSolid);
@@ -28,11 +34,7 @@ public static class SettingsBuilder
         UiFactory.Button(panel.Transform, "SettingsClose", HudStyle.Bad, "X", () => screen.GameObject.SetActive(false))
             .UiRect.SetAnchored(new Vector2(1f, 0f), new Vector2(44f, 44f), new Vector2(-8f, 8f));
         screen.GameObject.SetActive(false);
-
-        var open = UiFactory.Button(root, "SettingsButton", HudStyle.Neutral, "Settings", () => screen.GameObject.SetActive(true));
-        // Clear of the mini-map (200 wide, 16 from the right edge) and of the stars in the middle.
-        open.UiRect.SetAnchored(new Vector2(1f, 0f), new Vector2(120f, 40f), new Vector2(-228f, 16f));
-        open.Transform.Find("Label")!.GameObject.GetComponent<UiText>()!.FontSize = 20f;
+        open.OnClick.AddListener(() => screen.GameObject.SetActive(true));
         return screen.GameObject;
     }
 
@@ -46,9 +48,10 @@ public static class SettingsBuilder
 
         var track = UiFactory.Button(panel, $"{type}Switch", Track);
         track.UiRect.SetAnchored(anchor, new Vector2(110f, 44f), new Vector2(60f, 0f));
-        var knob = UiFactory.Image(track.Transform, "Knob", KnobOff);
-        knob.UiRect.SetAnchored(new Vector2(0.5f), new Vector2(44f, 36f));
-        var state = UiFactory.Text(panel, "State", "", 24f, TextAlign.Center);
+        // Drawn as "on", as on a fresh install, for the one frame before the switch starts and shows the stored state.
+        var knob = UiFactory.Image(track.Transform, "Knob", HudStyle.Good);
+        knob.UiRect.SetAnchored(new Vector2(0.5f), new Vector2(44f, 36f), new Vector2(KnobOnAt.X, KnobOnAt.Y));
+        var state = UiFactory.Text(panel, "State", "ON", 24f, TextAlign.Center);
         state.Color = HudStyle.Text;
         state.UiRect.SetAnchored(anchor, new Vector2(70f, 44f), new Vector2(160f, 0f));
 
