@@ -23,6 +23,8 @@ public static class HudBuilder
         BuildMaps(root, hud, atlas);
         BuildCoinOffer(root, hud);
         BuildLosePanel(root, hud);
+        SettingsBuilder.Build(root);
+        ButtonEffects.AddToAll(canvas.GameObject);
         return hud;
     }
 

@@ -49,5 +49,6 @@ public static class WeaponPanelBuilder
         entry._imgIcon.RaycastTarget = false;
         entry._txtName = UiFactory.Text(face.Transform, "Name", "", 18, TextAlign.Center);
         entry._txtName.UiRect.SetAnchored(new Vector2(0.5f, 1), new Vector2(EntryWidth - 8, 26), new Vector2(0, -4));
+        ButtonEffects.AddToAll(root);
     });
 }

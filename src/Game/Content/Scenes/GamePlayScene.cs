@@ -29,6 +29,7 @@ public static class GamePlayScene
         camera.AddComponent<Camera>();
         camera.AddComponent<FollowCamera>().Target = player.Transform;
         player.GetComponent<DemoWalker>()!.View = camera.Transform;
+        Audio.SoundSetup.Build(host, camera);
 
         var hud = HudBuilder.Build(host, HudArt.Build());
         var session = host.CreateObject("GamePlayCtl");

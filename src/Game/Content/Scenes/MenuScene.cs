@@ -12,5 +12,6 @@ public static class MenuScene
         var canvas = TitleScreen.Create(host, "Menu", 80, 0.35f);
         UiFactory.Button(canvas.Transform, "Play", HudStyle.Good, "Play", () => GameLoaderStart.instance?.LoadSceneLoading())
             .UiRect.SetAnchored(new Vector2(0.5f, 0.6f), new Vector2(260, 70));
+        ButtonEffects.AddToAll(canvas.GameObject);
     }
 }
