@@ -88,6 +88,22 @@ public sealed class PlayerMovementTests : IDisposable
         Assert.Equal(0f, _scene.Body.Position.Y);
     }
 
+    [Theory]
+    [InlineData(0.15f, true)] // a kerb
+    [InlineData(0.3f, true)]
+    [InlineData(0.6f, false)]
+    public void Low_steps_are_walked_up_and_high_ones_block(float height, bool climbs)
+    {
+        using var scene = new ControlScene(host =>
+            ControlScene.Box(host, new Vector3(0f, height / 2f, 3f), new Vector3(4f, height, 4f)));
+
+        scene.Hold(1.5f, Key.W);
+
+        Assert.True(scene.Controller.IsGrounded);
+        Assert.Equal(climbs ? height : 0f, scene.Body.Position.Y, 4);
+        Assert.Equal(climbs, scene.Body.Position.Z > 1f);
+    }
+
     [Fact]
     public void Walking_off_a_ledge_falls_to_the_ground_below()
     {
