@@ -24,13 +24,14 @@ public sealed class ThirdPersonCameraTests
     }
 
     [Fact]
-    public void The_camera_follows_the_player_and_its_tilt_stops_at_the_limits()
+    public void The_camera_follows_the_player_and_its_tilt_stops_at_the_limits_above_the_ground()
     {
         using var scene = new ControlScene();
         scene.Look(right: 0f, down: 500f);
         Assert.Equal(scene.View.maxPitch, scene.View.Pitch);
         scene.Look(right: 0f, down: -1000f);
         Assert.Equal(scene.View.minPitch, scene.View.Pitch);
+        Assert.True(scene.View.Transform.Position.Y >= scene.View.wallMargin - 1e-4f, "looking up from below keeps out of the ground");
 
         scene.Look(right: 30f, down: 40f);
         scene.Hold(2f, Key.W);

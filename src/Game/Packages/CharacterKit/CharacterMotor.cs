@@ -7,7 +7,8 @@ namespace WantedCity.Game.Kit;
 /// Moves an upright body through the physics world: level moves slide along what they meet, and the ground
 /// is found with a ray. The body collides as a vertical cylinder from its step height to its top, so kerbs
 /// and steps lower than the step height pass under it and the ground ray lifts the feet onto them.
-/// Colliders of the body itself and triggers are ignored; everything else (buildings, cars, people) blocks.
+/// Colliders of the body itself and triggers are ignored; everything else (buildings, cars, people) blocks
+/// and carries it.
 /// </summary>
 public sealed class CharacterMotor
 {
@@ -35,9 +36,6 @@ public sealed class CharacterMotor
     public float Height { get; }
     public float StepHeight { get; }
 
-    /// <summary>Layers that block the body and carry it.</summary>
-    public int LayerMask { get; set; } = Engine.LayerMask.AllLayers;
-
     /// <summary>
     /// Moves the feet by a level displacement, pushing out of whatever the body overlaps on the way. The part of
     /// <paramref name="velocity"/> that runs into a surface is taken away, so the body slides along walls.
@@ -60,14 +58,13 @@ public sealed class CharacterMotor
         var bottom = feet.Y - reachDown;
         var origin = new Vector3(feet.X, top, feet.Z);
         float? ground = floor >= bottom - 1e-4f && floor <= top ? floor : null;
-        if (FirstHit(new Ray(origin, -Vector3.UnitY), top - bottom, LayerMask, out var hit) && (ground is null || hit.Point.Y > ground))
+        if (FirstHit(new Ray(origin, -Vector3.UnitY), top - bottom, out var hit) && (ground is null || hit.Point.Y > ground))
             ground = hit.Point.Y;
         return ground;
     }
 
-    /// <summary>The nearest hit along a ray that is not part of the body itself.</summary>
-    public bool FirstHit(Ray ray, float maxDistance, int layerMask, out RaycastHit hit) =>
-        _body.GameObject.Host.Physics.FirstHit(ray, maxDistance, layerMask, _hits, _notBody, out hit);
+    private bool FirstHit(Ray ray, float maxDistance, out RaycastHit hit) =>
+        _body.GameObject.Host.Physics.FirstHit(ray, maxDistance, LayerMask.AllLayers, _hits, _notBody, out hit);
 
     private Vector3 PushOut(Vector3 feet, ref Vector3 velocity)
     {
@@ -94,7 +91,7 @@ public sealed class CharacterMotor
         var halfHeight = (Height - StepHeight) / 2f;
         var centre = feet + new Vector3(0f, StepHeight + halfHeight, 0f);
         var reach = Radius + 0.01f;
-        _body.GameObject.Host.Physics.OverlapBox(centre, new Vector3(reach, halfHeight, reach), Quaternion.Identity, LayerMask, _found);
+        _body.GameObject.Host.Physics.OverlapBox(centre, new Vector3(reach, halfHeight, reach), Quaternion.Identity, LayerMask.AllLayers, _found);
         return _found;
     }
 

@@ -36,13 +36,15 @@ public class PlayerController : Component
 
     private const float EyeHeight = 1.6f;
     private readonly List<RaycastHit> _hits = new();
-    private Predicate<Collider>? _notSelf;
+    private readonly Predicate<Collider> _notSelf;
     private Character? _character;
     private CharacterPose _pose = null!;
     private CharacterMotor _motor = null!;
     private Vector3 _levelVelocity;
     private float _verticalSpeed;
     private float _strideLeft;
+
+    public PlayerController() => _notSelf = c => !ColliderGeometry.IsPartOf(c, Transform);
 
     /// <summary>Facing in degrees about +Y; a positive turn is to the left.</summary>
     public float Yaw { get; private set; }
@@ -61,7 +63,7 @@ public class PlayerController : Component
 
     /// <summary>What the aim ray meets first within the distance, passing over the player's own colliders.</summary>
     public bool AimRaycast(float maxDistance, int layerMask, out RaycastHit hit) =>
-        Host.Physics.FirstHit(AimRay, maxDistance, layerMask, _hits, _notSelf!, out hit);
+        Host.Physics.FirstHit(AimRay, maxDistance, layerMask, _hits, _notSelf, out hit);
 
     /// <summary>Where the aim ray meets the world, or its end at the distance when it meets nothing.</summary>
     public Vector3 AimPoint(float maxDistance, int layerMask = LayerMask.AllLayers) =>
@@ -69,7 +71,6 @@ public class PlayerController : Component
 
     protected override void Awake()
     {
-        _notSelf = c => !ColliderGeometry.IsPartOf(c, Transform);
         _character = GetComponent<Character>();
         _pose = GetComponent<CharacterPose>() ?? GameObject.AddComponent<CharacterPose>();
         _pose.character ??= _character;

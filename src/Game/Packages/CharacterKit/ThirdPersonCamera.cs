@@ -34,6 +34,9 @@ public class ThirdPersonCamera : Component
     /// <summary>Metres a second at which the camera moves back out once a wall is no longer in the way.</summary>
     public float returnSpeed = 6f;
 
+    /// <summary>Height of the open ground, which has no collider: looking up, the camera stays above it.</summary>
+    public float groundHeight;
+
     public float fieldOfView = 60f;
     public float aimDistance = 1.7f;
 
@@ -77,9 +80,6 @@ public class ThirdPersonCamera : Component
         if (target is not null) Yaw = MathUtil.YawDegrees(target.Forward);
     }
 
-    /// <summary>Places the camera behind the target at once, without easing.</summary>
-    public void Snap() => _placed = false;
-
     protected override void LateUpdate()
     {
         if (target is null || !target.GameObject.IsAlive) return;
@@ -120,10 +120,11 @@ public class ThirdPersonCamera : Component
         Transform.SetPositionAndRotation(_pivot + direction * ArmLength, rotation);
     }
 
-    /// <summary>How far along the arm the camera may go: short of the nearest wall on any of its rays.</summary>
+    /// <summary>How far along the arm the camera may go: short of the ground and of the nearest wall on any of its rays.</summary>
     private float ClearLength(Vector3 direction, float length, Vector3 right, Vector3 up)
     {
         var clear = length;
+        if (direction.Y < 0f) clear = MathF.Min(clear, (_pivot.Y - groundHeight - wallMargin) / -direction.Y);
         Span<Vector3> offsets = [Vector3.Zero, right * probeRadius, -right * probeRadius, up * probeRadius, -up * probeRadius];
         foreach (var offset in offsets)
         {
