@@ -1,25 +1,26 @@
 using System.Numerics;
 using WantedCity.Engine;
 using WantedCity.Game.Content;
-using WantedCity.Game.Content.Scenes;
+using WantedCity.Game.Content.City;
+using WantedCity.Game.Kit;
 using WantedCity.Game.Tests.Support;
 
 namespace WantedCity.Game.Tests.Content;
 
+/// <summary>The player in the real city: its camera, the pavement it starts on, the kerbs around it.</summary>
 public sealed class PlayerWalkTests : IDisposable
 {
-    private const float Dt = GameHostFixture.Frame;
     private readonly GameHostFixture _game = GameHostFixture.Game();
     private GameHost _host => _game.Host;
 
-    public PlayerWalkTests() => _game.Step();
+    public PlayerWalkTests() => _game.StepSeconds(0.3f);
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_camera_starts_behind_the_player_and_buildings_have_windows()
     {
-        var figure = _host.FindFirst<DemoWalker>()!.Transform;
+        var figure = _host.FindFirst<PlayerController>()!.Transform;
         var camera = _host.MainCamera!;
 
         var toFigure = MathUtil.Flat(figure.Position - camera.Transform.Position);
@@ -27,47 +28,27 @@ public sealed class PlayerWalkTests : IDisposable
         Assert.Contains(_host.FindAll<MeshRenderer>(), r => r.TextureName == TextureNames.Windows);
     }
 
-    public static TheoryData<Key, float, float> Moves => new()
-    {
-        // key, expected share of the view's forward, of the view's right
-        { Key.W, 1f, 0f },
-        { Key.S, -1f, 0f },
-        { Key.D, 0f, 1f },
-        { Key.A, 0f, -1f },
-    };
-
-    [Theory]
-    [MemberData(nameof(Moves))]
-    public void Movement_keys_walk_relative_to_the_camera_after_turning(Key key, float forwardShare, float rightShare)
-    {
-        var walker = _host.FindFirst<DemoWalker>()!;
-        // Turn the view a quarter to the right, let the camera settle behind the figure, then walk.
-        _host.VirtualInput.Look(new Vector2(90f / walker.MouseSensitivity, 0f));
-        _host.Step(Dt);
-        var view = _host.MainCamera!.Transform;
-        var forward = Vector3.Normalize(MathUtil.Flat(view.Forward));
-        var right = Vector3.Cross(forward, Vector3.UnitY);
-        var start = walker.Transform.Position;
-
-        _host.VirtualInput.Press(key);
-        for (var i = 0; i < 30; i++) _host.Step(Dt);
-
-        var moved = walker.Transform.Position - start;
-        var expected = (forward * forwardShare + right * rightShare) * walker.WalkSpeed * 30 * Dt;
-        Assert.Equal(-1f, forward.X, 3); // a quarter turn right from +Z faces -X
-        Assert.True(Vector3.Distance(expected, moved) < 1e-3f, $"moved {moved}, expected {expected}");
-    }
-
     [Fact]
-    public void Shift_runs()
+    public void The_player_stands_on_the_pavement_steps_down_the_kerb_and_back_up()
     {
-        var walker = _host.FindFirst<DemoWalker>()!;
-        var start = walker.Transform.Position;
+        var player = _host.FindFirst<PlayerController>()!;
+        var view = _host.FindFirst<ThirdPersonCamera>()!;
+        Assert.True(player.IsGrounded);
+        Assert.Equal(CityBuilder.KerbHeight, player.Transform.Position.Y, 3);
 
+        // The start points are pavement corners: walking away from the nearest block edge's inside leads onto the road.
+        var plaza = new CityLayout().BlocksOf(BlockUse.Plaza).First();
+        var outward = MathUtil.Flat(player.Transform.Position - (plaza.Min + plaza.Max) / 2f);
+        view.Yaw = MathUtil.YawDegrees(outward);
         _host.VirtualInput.Press(Key.W);
-        _host.VirtualInput.Press(Key.LeftShift);
-        for (var i = 0; i < 30; i++) _host.Step(Dt);
+        _game.StepSeconds(2.5f);
+        Assert.True(player.IsGrounded);
+        Assert.Equal(0f, player.Transform.Position.Y, 3);
 
-        Assert.Equal(walker.RunSpeed * 30 * Dt, Vector3.Distance(start, walker.Transform.Position), 3);
+        _host.VirtualInput.Release(Key.W);
+        _host.VirtualInput.Press(Key.S);
+        _game.StepSeconds(2.5f);
+        Assert.True(player.IsGrounded);
+        Assert.Equal(CityBuilder.KerbHeight, player.Transform.Position.Y, 3);
     }
 }

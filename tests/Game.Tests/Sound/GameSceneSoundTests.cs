@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 using WantedCity.Game.Content.Scenes;
 using WantedCity.Game.Tests.Support;
 
@@ -39,9 +40,9 @@ public sealed class GameSceneSoundTests : IDisposable
     [Fact]
     public void Vibration_shakes_the_view_on_top_of_where_the_follow_camera_puts_it()
     {
-        var follow = _game.Host.FindFirst<FollowCamera>()!;
+        var follow = _game.Host.FindFirst<ThirdPersonCamera>()!;
         var camera = follow.Transform;
-        Vector3 Off() => camera.Position - (follow.Target!.Position + Vector3.UnitY * follow.PivotHeight - camera.Forward * follow.Distance);
+        Vector3 Off() => camera.Position - (follow.Pivot - camera.Forward * follow.ArmLength);
 
         SoundCtl.instance!.VibrationA();
         _game.Step(2);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using WantedCity.Engine;
-using WantedCity.Game.Content.Scenes;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Minimap;
 
@@ -29,7 +28,7 @@ public static class PlayerTemplate
         var inventory = root.AddComponent<Inventory>();
         character.characterOtherAction = root.AddComponent<CharacterOtherAction>();
         root.AddComponent(new MinimapItem { color = HudMarkerColor, size = 18f, rotateWithObject = true });
-        root.AddComponent<DemoWalker>();
+        root.AddComponent<PlayerController>();
         root.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new Rigidbody { IsKinematic = true });
 

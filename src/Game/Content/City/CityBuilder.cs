@@ -3,7 +3,7 @@ using WantedCity.Engine;
 
 namespace WantedCity.Game.Content.City;
 
-/// <summary>Turns the city layout into scene objects: asphalt, raised blocks, buildings, parks, markings.</summary>
+/// <summary>Turns the city layout into scene objects: asphalt, raised blocks and buildings (both solid), parks, markings.</summary>
 public static class CityBuilder
 {
     private static readonly Color Asphalt = new(58, 60, 66);
@@ -30,9 +30,8 @@ public static class CityBuilder
         foreach (var block in city.Blocks) Block(root, block);
         foreach (var b in city.Buildings)
         {
-            var building = Static(root, "Building", b.Center + new Vector3(0, KerbHeight, 0), b.Size, b.Color, MeshShape.Box);
+            var building = Solid(Static(root, "Building", b.Center + new Vector3(0, KerbHeight, 0), b.Size, b.Color, MeshShape.Box));
             building.TextureName = TextureNames.Windows;
-            building.GameObject.AddComponent(new BoxCollider { Size = b.Size });
         }
         host.Navigation.Grid = city.BuildNavGrid();
         return root;
@@ -59,7 +58,7 @@ public static class CityBuilder
     {
         var centre = (block.Min + block.Max) / 2f;
         var size = block.Max - block.Min;
-        Static(root, "Block", centre + new Vector3(0, KerbHeight / 2f, 0), new Vector3(size.X, KerbHeight, size.Z), Pavement, MeshShape.Box);
+        Solid(Static(root, "Block", centre + new Vector3(0, KerbHeight / 2f, 0), new Vector3(size.X, KerbHeight, size.Z), Pavement, MeshShape.Box));
         var inner = new Vector3(size.X - 2 * CityLayout.PavementWidth, 1, size.Z - 2 * CityLayout.PavementWidth);
         var top = centre + new Vector3(0, KerbHeight + 0.01f, 0);
         switch (block.Use)
@@ -84,6 +83,13 @@ public static class CityBuilder
     {
         Static(root, "Trunk", foot + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3f, 0.4f), Bark, MeshShape.Cylinder);
         Static(root, "Crown", foot + new Vector3(0, 4f, 0), new Vector3(3.2f, 3f, 3.2f), Leaves, MeshShape.Sphere);
+    }
+
+    /// <summary>Gives a box a collider of its own size, so people stand on it and bump into it.</summary>
+    private static MeshRenderer Solid(MeshRenderer box)
+    {
+        box.GameObject.AddComponent(new BoxCollider { Size = box.Size });
+        return box;
     }
 
     private static MeshRenderer Static(GameObject root, string name, Vector3 position, Vector3 size, Color color, MeshShape shape)

@@ -3,6 +3,7 @@ using WantedCity.Engine;
 using WantedCity.Game.Content.Characters;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Content.Hud;
+using WantedCity.Game.Kit;
 using WantedCity.Game.Minimap;
 
 namespace WantedCity.Game.Content.Scenes;
@@ -27,8 +28,8 @@ public static class GamePlayScene
         var player = host.Instantiate(PlayerTemplate.Create(items));
         var camera = host.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
-        camera.AddComponent<FollowCamera>().Target = player.Transform;
-        player.GetComponent<DemoWalker>()!.View = camera.Transform;
+        PlayerControlSetup.AddTo(player, camera);
+        // The shake goes on after the camera has placed itself.
         Audio.SoundSetup.Build(host, camera);
 
         var hud = HudBuilder.Build(host, HudArt.Build());
