@@ -24,6 +24,7 @@ public static class GamePlayScene
         prefabs.gOShowMission = MissionMarker.Template;
 
         var player = host.Instantiate(PlayerTemplate.Create(items));
+        Bystanders.Place(host, City.BlocksOf(BlockUse.Plaza).First());
         var camera = host.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         camera.AddComponent<FollowCamera>().Target = player.Transform;
