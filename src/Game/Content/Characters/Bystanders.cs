@@ -50,7 +50,11 @@ public static class Bystanders
     }
 
     /// <summary>A standing person facing a point: body and head hit boxes on a kinematic body, fists and feet.</summary>
-    public static Character Person(GameHost host, Transform? parent, Vector3 at, Vector3 facing, TypeCharacter role, Outfit outfit)
+    public static Character Person(GameHost host, Transform? parent, Vector3 at, Vector3 facing, TypeCharacter role, Outfit outfit) =>
+        host.Build(() => BuildPerson(host, parent, at, facing, role, outfit));
+
+    // Built as one piece, so every part is in place when the character wakes.
+    private static Character BuildPerson(GameHost host, Transform? parent, Vector3 at, Vector3 facing, TypeCharacter role, Outfit outfit)
     {
         var police = role == TypeCharacter.Police;
         var go = host.CreateObject(police ? "Officer" : "Civilian", parent);
@@ -62,6 +66,8 @@ public static class Bystanders
         go.AddComponent<Inventory>();
         go.AddComponent(new CharacterPose { character = character });
         go.AddComponent(new Rigidbody { IsKinematic = true });
+        character.rightHand = Bone(go, "Right Hand", new Vector3(-0.38f, 0.9f, 0.12f));
+        character.leftHand = Bone(go, "Left Hand", new Vector3(0.38f, 0.9f, 0.12f));
         HitBox(go, "Body Hit", new Vector3(0f, 0.78f, 0f), 0.28f, 1.5f, isHead: false, 1f);
         HitBox(go, "Head Hit", new Vector3(0f, Figure.HeadHeight, 0f), 0.17f, 0.36f, isHead: true, HeadMultiplier);
         WeaponSetup.AddTo(go, playerControlled: false);
@@ -80,6 +86,13 @@ public static class Bystanders
         var destructible = go.AddComponent(new Destructible { breakEffect = Debris });
         destructible.intactParts.Add(look.GameObject);
         return destructible;
+    }
+
+    private static Transform Bone(GameObject person, string name, Vector3 at)
+    {
+        var bone = person.Host.CreateObject(name, person.Transform).Transform;
+        bone.LocalPosition = at;
+        return bone;
     }
 
     private static void HitBox(GameObject person, string name, Vector3 at, float radius, float height, bool isHead, float multiplier)
