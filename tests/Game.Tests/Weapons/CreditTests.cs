@@ -73,8 +73,7 @@ public sealed class CreditTests : ArenaTests
     public void Broken_decor_is_reported_but_never_a_crime()
     {
         WeaponArena.Accurate(_arena.Give<Firearm>("AK47"));
-        var bin = Bystanders.Breakable(_arena.Host, null, "Bin", new Vector3(0f, 0f, 5f), new Vector3(0.6f, 0.9f, 0.6f),
-            WantedCity.Engine.MeshShape.Cylinder, 40f);
+        var bin = Bystanders.Bin(_arena.Host, null, new Vector3(0f, 0f, 5f));
         _arena.Game.Step();
 
         _arena.FireUntil(_arena.Weapons, () => new Vector3(0f, 0.45f, 5f), () => bin.isBroken);

@@ -45,7 +45,7 @@ public sealed class FireTests : ArenaTests
     {
         var person = _arena.Person(new Vector3(0f, 0f, 10f));
         person.health!.currentHealth = 10f;
-        var bin = Bystanders.Breakable(_arena.Host, null, "Bin", new Vector3(1f, 0f, 10f), new Vector3(0.6f, 0.9f, 0.6f), MeshShape.Cylinder, 40f);
+        var bin = Bystanders.Bin(_arena.Host, null, new Vector3(1f, 0f, 10f));
         Zone(person.Transform.Position, 3f, 0.5f);
 
         _arena.Game.StepSeconds(0.55f);

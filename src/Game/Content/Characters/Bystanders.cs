@@ -43,7 +43,7 @@ public static class Bystanders
             var inward = Vector3.Normalize(-corners[i]);
             var side = Vector3.Cross(Vector3.UnitY, inward);
             Person(host, root, corner + inward * 7f + side * 1.5f, corner, TypeCharacter.NormalPeople, Civilians[i]);
-            Breakable(host, root, "Bin", corner + inward * 4f - side * 2.5f, new Vector3(0.6f, 0.9f, 0.6f), MeshShape.Cylinder, 40f);
+            Bin(host, root, corner + inward * 4f - side * 2.5f);
             if (i == 0) Person(host, root, corner + inward * 9f - side * 1.5f, corner, TypeCharacter.Police, Officer);
         }
         Breakable(host, root, "Bench", centre + new Vector3(0f, 0f, -7f), new Vector3(1.8f, 0.5f, 0.5f), MeshShape.Box, 60f);
@@ -74,8 +74,11 @@ public static class Bystanders
         return character;
     }
 
+    public static Destructible Bin(GameHost host, Transform? parent, Vector3 at) =>
+        Breakable(host, parent, "Bin", at, new Vector3(0.6f, 0.9f, 0.6f), MeshShape.Cylinder, 40f);
+
     /// <summary>Decor that breaks: a health of its own (decor counts for no crime) and a destructible look.</summary>
-    public static Destructible Breakable(GameHost host, Transform? parent, string name, Vector3 at, Vector3 size, MeshShape shape,
+    private static Destructible Breakable(GameHost host, Transform? parent, string name, Vector3 at, Vector3 size, MeshShape shape,
         float health)
     {
         var go = host.CreateObject(name, parent);
