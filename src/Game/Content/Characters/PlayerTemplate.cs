@@ -31,6 +31,7 @@ public static class PlayerTemplate
         root.AddComponent<PlayerController>();
         root.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new Rigidbody { IsKinematic = true });
+        WeaponSetup.AddTo(root, playerControlled: true);
 
         character.rightHand = Bone(host, root, "Right Hand", new Vector3(-0.38f, 0.9f, 0.12f));
         character.leftHand = Bone(host, root, "Left Hand", new Vector3(0.38f, 0.9f, 0.12f));

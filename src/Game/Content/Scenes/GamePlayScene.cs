@@ -26,6 +26,7 @@ public static class GamePlayScene
 
         Pickups.PickupPlacer.Place(host, City, prefabs.GetItemWithId("Chest Armor"));
         var player = host.Instantiate(PlayerTemplate.Create(items));
+        Bystanders.Place(host, City.BlocksOf(BlockUse.Plaza).First());
         var camera = host.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         PlayerControlSetup.AddTo(player, camera);

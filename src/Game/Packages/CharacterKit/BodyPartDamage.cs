@@ -10,4 +10,7 @@ public partial class BodyPartDamage : Component
 
     /// <summary>The armour that covers this part, if any.</summary>
     public ArmorItem? protectedBy;
+
+    /// <summary>A part without a health of its own set passes its hits to the actor's health above it.</summary>
+    protected override void Awake() => health ??= GetComponentInParent<Health>();
 }

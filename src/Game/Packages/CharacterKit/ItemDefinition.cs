@@ -33,6 +33,9 @@ public sealed class ItemDefinition
     public float maxArmorHealth = 100f;
     public float damageMultiplier = 0.5f;
 
+    /// <summary>How far a melee weapon strikes ahead of the hand.</summary>
+    public float reach = 1f;
+
     public float throwForce = 12f;
     public float upwardForce = 4f;
     public float lifetime = 6f;

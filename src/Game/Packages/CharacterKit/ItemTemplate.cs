@@ -4,13 +4,18 @@ using WantedCity.Engine;
 namespace WantedCity.Game.Kit;
 
 /// <summary>An item as the registry and the shop see it: its catalogue values, icon and the template that builds a copy.</summary>
-public sealed class ItemTemplate
+public sealed partial class ItemTemplate
 {
+    private const float ThrownRadius = 0.12f;
+
+    private readonly Template? _flying;
+
     public ItemTemplate(ItemDefinition definition, Sprite? icon = null)
     {
         Definition = definition;
         Icon = icon;
         Template = new Template(definition.ObjectName, Build);
+        if (definition.kind == ItemKind.Throwable) _flying = new Template(definition.ObjectName + " (Thrown)", BuildFlying);
     }
 
     public ItemDefinition Definition { get; }
@@ -29,11 +34,12 @@ public sealed class ItemTemplate
     private void Build(GameObject root)
     {
         var d = Definition;
+        var model = d.kind == ItemKind.Armor ? null : Model(d);
         InventoryItem item = d.kind switch
         {
-            ItemKind.Firearm => Gun(new Firearm()),
-            ItemKind.Launcher => Gun(new LauncherFirearm { explosionRadius = d.explosionRadius }),
-            ItemKind.Melee => new MeleeWeapon { damage = d.damage },
+            ItemKind.Firearm => Gun(new Firearm(), root, model!),
+            ItemKind.Launcher => Gun(new LauncherFirearm { explosionRadius = d.explosionRadius }, root, model!),
+            ItemKind.Melee => Melee(root),
             ItemKind.Armor => new ArmorItem
             {
                 armorHealth = d.armorHealth, maxArmorHealth = d.maxArmorHealth, damageMultiplier = d.damageMultiplier,
@@ -47,13 +53,44 @@ public sealed class ItemTemplate
         item.typeWeapon = d.typeWeapon;
         item.icon = Icon;
         root.AddComponent(item);
-        if (d.kind == ItemKind.Throwable)
-            root.AddComponent(new Throwable { throwForce = d.throwForce, upwardForce = d.upwardForce, lifetime = d.lifetime });
-        if (d.kind != ItemKind.Armor) root.AddComponent(Model(d));
+        if (d.kind == ItemKind.Throwable) root.AddComponent(Thrown()).flyingCopy = _flying;
+        if (model is not null) root.AddComponent(model);
     }
 
-    private Firearm Gun(Firearm gun)
+    // The thrown copy: the same model and behaviour on a dynamic body that tumbles and touches things.
+    private void BuildFlying(GameObject root)
     {
+        root.AddComponent(Model(Definition));
+        root.AddComponent(new SphereCollider { Radius = ThrownRadius });
+        root.AddComponent(new Rigidbody { Mass = 1f });
+        root.AddComponent(Thrown());
+    }
+
+    private Throwable Thrown()
+    {
+        var throwable = ThrowBehaviour();
+        (throwable.throwForce, throwable.upwardForce, throwable.lifetime) = (Definition.throwForce, Definition.upwardForce, Definition.lifetime);
+        return throwable;
+    }
+
+    /// <summary>The behaviour a throwable of this definition carries, held and in flight.</summary>
+    private partial Throwable ThrowBehaviour();
+
+    // The strike sphere sits ahead of the hand, as far out as the weapon reaches.
+    private MeleeWeapon Melee(GameObject root)
+    {
+        var d = Definition;
+        var strike = root.Host.CreateObject("Strike", root.Transform);
+        strike.Transform.LocalPosition = new Vector3(0f, 0.3f, d.reach / 2f + 0.2f);
+        var damager = strike.AddComponent(new MeleeDamager { damage = d.damage, radius = d.reach / 2f });
+        return new MeleeWeapon { damage = d.damage, reach = d.reach, strike = damager };
+    }
+
+    private Firearm Gun(Firearm gun, GameObject root, MeshRenderer model)
+    {
+        var muzzle = root.Host.CreateObject("Muzzle", root.Transform).Transform;
+        muzzle.LocalPosition = new Vector3(0f, 0f, model.Size.Z / 2f);
+        gun.muzzle = muzzle;
         var d = Definition;
         gun.bulletsPerMagazine = d.bulletsPerMagazine;
         gun.totalBullets = d.totalBullets;

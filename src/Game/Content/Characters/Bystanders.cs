@@ -1,0 +1,108 @@
+using System.Numerics;
+using WantedCity.Engine;
+using WantedCity.Game.Content.City;
+using WantedCity.Game.Kit;
+
+namespace WantedCity.Game.Content.Characters;
+
+/// <summary>
+/// People standing about the plaza, an officer among them, and bins and a bench to break: something to
+/// fight near the player's start until the population spawner brings walkers. The dead lie where they fell.
+/// </summary>
+public static class Bystanders
+{
+    public const float HeadMultiplier = 3f;
+
+    private static readonly Outfit[] Civilians =
+    [
+        new(new Color(225, 180, 145), new Color(190, 60, 60), new Color(60, 60, 70)),
+        new(new Color(150, 105, 75), new Color(230, 200, 90), new Color(40, 60, 110)),
+        new(new Color(240, 200, 170), new Color(90, 160, 90), new Color(110, 90, 70)),
+        new(new Color(120, 85, 60), new Color(200, 200, 210), new Color(50, 50, 50)),
+    ];
+
+    private static readonly Outfit Officer = new(new Color(220, 175, 140), new Color(30, 45, 90), new Color(25, 30, 50));
+
+    private static readonly Template Debris = new("Debris", root => root.AddComponent(new ParticleSystem
+    {
+        Burst = 20, Duration = 0.2f, Lifetime = 1f, Speed = 3f, Spread = 0.8f, StartSize = 0.14f, EndSize = 0.06f,
+        Gravity = new Vector3(0f, -9f, 0f), StartColor = new Color(110, 110, 105), EndColor = new Color(80, 80, 75, 0),
+    }));
+
+    /// <summary>A civilian and a bin near each corner of the plaza, an officer by the first, a bench by the fountain.</summary>
+    public static void Place(GameHost host, Block plaza)
+    {
+        var root = host.CreateObject("Bystanders").Transform;
+        var centre = (plaza.Min + plaza.Max) / 2f + Vector3.UnitY * CityBuilder.KerbHeight;
+        var inset = CityLayout.PavementWidth / 2f;
+        var half = (plaza.Max.X - plaza.Min.X) / 2f - inset;
+        Vector3[] corners = [new(-half, 0, -half), new(half, 0, -half), new(half, 0, half), new(-half, 0, half)];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var corner = centre + corners[i];
+            var inward = Vector3.Normalize(-corners[i]);
+            var side = Vector3.Cross(Vector3.UnitY, inward);
+            Person(host, root, corner + inward * 7f + side * 1.5f, corner, TypeCharacter.NormalPeople, Civilians[i]);
+            Bin(host, root, corner + inward * 4f - side * 2.5f);
+            if (i == 0) Person(host, root, corner + inward * 9f - side * 1.5f, corner, TypeCharacter.Police, Officer);
+        }
+        Breakable(host, root, "Bench", centre + new Vector3(0f, 0f, -7f), new Vector3(1.8f, 0.5f, 0.5f), MeshShape.Box, 60f);
+    }
+
+    /// <summary>A standing person facing a point: body and head hit boxes on a kinematic body, fists and feet.</summary>
+    public static Character Person(GameHost host, Transform? parent, Vector3 at, Vector3 facing, TypeCharacter role, Outfit outfit) =>
+        host.Build(() => BuildPerson(host, parent, at, facing, role, outfit));
+
+    // Built as one piece, so every part is in place when the character wakes.
+    private static Character BuildPerson(GameHost host, Transform? parent, Vector3 at, Vector3 facing, TypeCharacter role, Outfit outfit)
+    {
+        var police = role == TypeCharacter.Police;
+        var go = host.CreateObject(police ? "Officer" : "Civilian", parent);
+        var look = MathUtil.Flat(facing - at);
+        go.Transform.SetPositionAndRotation(at, look.LengthSquared() > 1e-6f ? MathUtil.LookRotation(look, Vector3.UnitY) : Quaternion.Identity);
+        Figure.Dress(go, outfit);
+        go.AddComponent(new Health { typeHeath = police ? TypeHeath.Police : TypeHeath.NormalPeople });
+        var character = go.AddComponent(new Character { typeCharacter = role });
+        go.AddComponent<Inventory>();
+        go.AddComponent(new CharacterPose { character = character });
+        go.AddComponent(new Rigidbody { IsKinematic = true });
+        character.rightHand = Bone(go, "Right Hand", new Vector3(-0.38f, 0.9f, 0.12f));
+        character.leftHand = Bone(go, "Left Hand", new Vector3(0.38f, 0.9f, 0.12f));
+        HitBox(go, "Body Hit", new Vector3(0f, 0.78f, 0f), 0.28f, 1.5f, isHead: false, 1f);
+        HitBox(go, "Head Hit", new Vector3(0f, Figure.HeadHeight, 0f), 0.17f, 0.36f, isHead: true, HeadMultiplier);
+        WeaponSetup.AddTo(go, playerControlled: false);
+        return character;
+    }
+
+    public static Destructible Bin(GameHost host, Transform? parent, Vector3 at) =>
+        Breakable(host, parent, "Bin", at, new Vector3(0.6f, 0.9f, 0.6f), MeshShape.Cylinder, 40f);
+
+    /// <summary>Decor that breaks: a health of its own (decor counts for no crime) and a destructible look.</summary>
+    private static Destructible Breakable(GameHost host, Transform? parent, string name, Vector3 at, Vector3 size, MeshShape shape,
+        float health)
+    {
+        var go = host.CreateObject(name, parent);
+        go.Transform.Position = at;
+        var look = Figure.Part(go.Transform, name + " Model", new Vector3(0f, size.Y / 2f, 0f), size, new Color(70, 95, 75), shape);
+        go.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) });
+        go.AddComponent(new Health { typeHeath = TypeHeath.Decor, maxHealth = health, currentHealth = health });
+        var destructible = go.AddComponent(new Destructible { breakEffect = Debris });
+        destructible.intactParts.Add(look.GameObject);
+        return destructible;
+    }
+
+    private static Transform Bone(GameObject person, string name, Vector3 at)
+    {
+        var bone = person.Host.CreateObject(name, person.Transform).Transform;
+        bone.LocalPosition = at;
+        return bone;
+    }
+
+    private static void HitBox(GameObject person, string name, Vector3 at, float radius, float height, bool isHead, float multiplier)
+    {
+        var box = person.Host.CreateObject(name, person.Transform);
+        box.Transform.LocalPosition = at;
+        box.AddComponent(new CapsuleCollider { Radius = radius, Height = height });
+        box.AddComponent(new BodyPartDamage { isHead = isHead, damageMultiplier = multiplier });
+    }
+}

@@ -1,0 +1,34 @@
+using WantedCity.Engine;
+using WantedCity.Game.Kit;
+using WantedCity.Game.Tests.Support;
+
+namespace WantedCity.Game.Tests.Weapons;
+
+public sealed class GameSceneWeaponTests
+{
+    [Fact]
+    public void The_player_fires_the_saved_pistol_and_people_and_decor_stand_near_the_start()
+    {
+        using var game = GameHostFixture.Game();
+        game.StepSeconds(0.3f);
+        var host = game.Host;
+        var player = Character.Player!;
+        var gun = Assert.IsType<Firearm>(player.inventory!.FindItem("P226"));
+        player.inventory.SwitchRightHand(gun.switchId, remember: true);
+        var loaded = gun.bulletsLoaded;
+
+        host.VirtualInput.MovePointer(host.ScreenSize / 2f);
+        host.VirtualInput.Press(MouseButton.Left);
+        game.Step();
+        host.VirtualInput.Release(MouseButton.Left);
+        game.Step();
+
+        Assert.Equal(loaded - 1, gun.bulletsLoaded);
+        var people = host.FindAll<Character>().Where(c => !c.isPlayer).ToList();
+        Assert.Contains(people, p => p.typeCharacter == TypeCharacter.Police && p.health!.typeHeath == TypeHeath.Police);
+        Assert.True(people.Count(p => p.health!.typeHeath == TypeHeath.NormalPeople) >= 3);
+        Assert.All(people, p => Assert.Contains(p.GameObject.GetComponentsInChildren<BodyPartDamage>(), b => b.isHead));
+        Assert.Contains(host.FindAll<Health>(), h => h.typeHeath == TypeHeath.Decor && h.GetComponent<Destructible>() is not null);
+        Assert.Contains(people, p => (p.Transform.Position - player.Transform.Position).Length() < 12f);   // whichever start
+    }
+}
