@@ -61,7 +61,10 @@ internal sealed class InputMapper
         next.MouseButtons.Clear();
         foreach (var (button, raylib) in MouseButtons)
             if (Raylib.IsMouseButtonDown(raylib)) next.MouseButtons.Add(button);
-        next.Pointer = Raylib.GetMousePosition();
+        // A captured cursor is hidden and stands for the crosshair, at the centre of the screen.
+        next.Pointer = cursorCaptured
+            ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) / 2f
+            : Raylib.GetMousePosition();
         var looking = cursorCaptured || next.MouseButtons.Count > 0;
         next.PointerDelta = looking && !skipMouseDelta ? Raylib.GetMouseDelta() : Vector2.Zero;
         next.Scroll = Raylib.GetMouseWheelMove();

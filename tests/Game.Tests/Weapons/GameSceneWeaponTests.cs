@@ -31,4 +31,22 @@ public sealed class GameSceneWeaponTests
         Assert.Contains(host.FindAll<Health>(), h => h.typeHeath == TypeHeath.Decor && h.GetComponent<Destructible>() is not null);
         Assert.Contains(people, p => (p.Transform.Position - player.Transform.Position).Length() < 12f);   // whichever start
     }
+
+    [Fact]
+    public void A_fire_bottle_thrown_down_onto_a_crossing_bursts_into_fire()
+    {
+        using var game = GameHostFixture.Game();
+        game.StepSeconds(0.3f);
+        var player = Character.Player!;
+        player.inventory!.AddItemToInventory(PrefabsAll.Instance!.GetItemWithId("Fire Bottle")!, false, false, 0, 0);
+        var bottle = player.inventory.FindItem("Fire Bottle")!;
+
+        var city = new WantedCity.Game.Content.City.CityLayout();
+        var crossing = new System.Numerics.Vector3(city.RoadCenter(4), 3f, city.RoadCenter(4));
+
+        var thrown = bottle.GetComponent<Throwable>()!.Throw(player.GameObject, crossing, -System.Numerics.Vector3.UnitY);
+        game.RunUntil(() => game.Host.FindFirst<ZoneFire>() is not null, 120);
+
+        Assert.False(thrown!.IsAlive && thrown.ActiveInHierarchy);
+    }
 }

@@ -21,6 +21,9 @@ public static class CityBuilder
     {
         var root = host.CreateObject("City");
         Static(root, "Asphalt", new Vector3(0, 0, 0), new Vector3(city.Size, 1, city.Size), Asphalt, MeshShape.Plane);
+        // A slab under the ground, so thrown things and rockets meet it.
+        var ground = root.Host.CreateObject("Ground", root.Transform);
+        ground.AddComponent(new BoxCollider { Size = new Vector3(city.Size, 1f, city.Size), Center = new Vector3(0, -0.5f, 0) });
         for (var i = 0; i <= city.BlocksPerSide; i++)
         {
             var c = city.RoadCenter(i);

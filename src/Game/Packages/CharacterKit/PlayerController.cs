@@ -9,7 +9,7 @@ namespace WantedCity.Game.Kit;
 /// pace. Jumps, falls and steps up kerbs; slides along buildings, cars and people (<see cref="CharacterMotor"/>).
 /// Writes the pose for the body to show, and sounds footsteps. Still while dead (but for a fall), driving or paused.
 /// </summary>
-public class PlayerController : Component
+public class PlayerController : Component, IAimSource
 {
     public float walkSpeed = 2.5f;
     public float runSpeed = 6f;
