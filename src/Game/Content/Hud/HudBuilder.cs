@@ -20,6 +20,7 @@ public static class HudBuilder
         BuildArmor(root, atlas, hud);
         BuildMissionOffer(root, hud);
         WeaponPanelBuilder.Build(root, hud, atlas);
+        WeaponHudBuilder.Build(root);
         BuildMaps(root, hud, atlas);
         BuildCoinOffer(root, hud);
         BuildLosePanel(root, hud);
