@@ -30,6 +30,7 @@ public static class GamePlayScene
         player.GetComponent<DemoWalker>()!.View = camera.Transform;
 
         var hud = HudBuilder.Build(host, HudArt.Build());
+        BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
         var session = host.CreateObject("GamePlayCtl");
         var controller = session.AddComponent<GamePlayCtl>();
         controller._uiGamePlayCtl = hud;
