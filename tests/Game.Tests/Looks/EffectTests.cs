@@ -39,7 +39,7 @@ public sealed class EffectTests : IDisposable
         var systems = effect.GetComponentsInChildren<ParticleSystem>();
         Assert.NotEmpty(systems);
         Assert.All(systems, s => Assert.True(s.Count > 0, $"{s.Name} shows nothing"));
-        Assert.All(systems, s => Assert.True(Vector3.Distance(at, s.Particles[0].Position) < 2f));
+        Assert.All(systems, s => Assert.True(Vector3.Distance(at, s.Particles[0].Position) < 2.5f));
         var seconds = effect.GetComponent<EffectRecycle>()!.Seconds;
         Assert.InRange(seconds, 0.05f, 5f);
 

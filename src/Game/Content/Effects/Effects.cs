@@ -42,12 +42,12 @@ public static class Effects
         new Emitter("Smoke", Burst: 24, Rate: 20f, Emitting: 0.6f, Lifetime: 2.2f, Speed: 2.5f, Spread: 0.7f, Size: new(0.9f, 3.2f),
             Gravity: new(0f, 1.2f, 0f), Colors: (new Color(60, 55, 50, 220), new Color(95, 95, 95, 0)), Offset: new(0f, 0.5f, 0f)),
         new Emitter("Fireball", Burst: 40, Lifetime: 0.7f, Speed: 6f, Spread: 0.75f, Size: new(1.3f, 0.3f), Gravity: new(0f, 2f, 0f),
-            Colors: (new Color(255, 230, 120), new Color(220, 60, 10, 0)), Offset: new(0f, 0.9f, 0f)),
+            Colors: (new Color(255, 230, 120), new Color(220, 60, 10, 0)), Offset: new(0f, 1.2f, 0f)),
         new Emitter("Embers", Burst: 20, Lifetime: 0.9f, Speed: 12f, Spread: 0.8f, Size: new(0.12f, 0.05f), Gravity: Falling,
             Colors: (new Color(255, 220, 120), new Color(255, 90, 10, 0)), Offset: new(0f, 0.5f, 0f)),
-        // One particle that stands still: the flash sphere.
-        new Emitter("Flash", Burst: 1, Lifetime: 0.3f, Speed: 0f, Size: new(2f, 6.5f),
-            Colors: (new Color(255, 250, 225, 240), new Color(255, 190, 110, 0)), Offset: new(0f, 1.4f, 0f)));
+        // One particle that stands still: the flash sphere, high enough that the ground only cuts its faint rim.
+        new Emitter("Flash", Burst: 1, Lifetime: 0.3f, Speed: 0f, Size: new(1.5f, 4.5f),
+            Colors: (new Color(255, 250, 225, 240), new Color(255, 190, 110, 0)), Offset: new(0f, 2f, 0f)));
 
     /// <summary>A burning patch about two metres across, flames and smoke without end.</summary>
     public static readonly Template Fire = Effect("Fire",
