@@ -3,12 +3,13 @@ using WantedCity.Engine;
 
 namespace WantedCity.Desktop;
 
-/// <summary>Draws the world as the main camera sees it: every active, enabled mesh renderer in view.</summary>
+/// <summary>Draws the world as the main camera sees it: every active, enabled mesh renderer in view, then the effects.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly ShapeMeshes _meshes = new();
     private readonly LitShader _shader = new();
     private readonly TextureLibrary _textures = new();
+    private readonly EffectRenderer _effects = new();
     private readonly Material _material;
     private readonly Texture2D _plainTexture;
 
@@ -46,12 +47,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             map->Texture = _textures.Find(renderer.TextureName) ?? _plainTexture;
             _meshes.Draw(renderer.Shape, world, _material);
         }
+        _effects.Draw(host, eye);
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
+        _effects.Dispose();
         _textures.Dispose();
         _shader.Dispose();
     }

@@ -21,9 +21,10 @@ public static class PlayerTemplate
     private static void Build(GameObject root, IReadOnlyList<ItemTemplate> items)
     {
         root.Tag = Tag;
-        Figure.Dress(root, Outfit.Player);
+        var hands = Figure.Dress(root, Outfit.Player);
         var host = root.Host;
         var character = root.AddComponent(new Character { isPlayer = true, typeCharacter = TypeCharacter.Player });
+        Figure.Animate(root, character);
         root.AddComponent(new Health { bloodScreen = true });
         var inventory = root.AddComponent<Inventory>();
         character.characterOtherAction = root.AddComponent<CharacterOtherAction>();
@@ -33,8 +34,7 @@ public static class PlayerTemplate
         root.AddComponent(new Rigidbody { IsKinematic = true });
         WeaponSetup.AddTo(root, playerControlled: true);
 
-        character.rightHand = Bone(host, root, "Right Hand", new Vector3(-0.38f, 0.9f, 0.12f));
-        character.leftHand = Bone(host, root, "Left Hand", new Vector3(0.38f, 0.9f, 0.12f));
+        (character.rightHand, character.leftHand) = (hands.Right, hands.Left);
         var head = host.CreateObject("Head Hit", root.Transform).AddComponent(new BodyPartDamage { damageMultiplier = 2f });
         head.Transform.LocalPosition = new Vector3(0f, Figure.HeadHeight, 0f);
         var chest = host.CreateObject("Chest Hit", root.Transform).AddComponent(new BodyPartDamage { damageMultiplier = 1f });
@@ -44,20 +44,13 @@ public static class PlayerTemplate
             WearSwitchedOff(host, root, inventory, armorTemplate, chest);
     }
 
-    private static Transform Bone(GameHost host, GameObject root, string name, Vector3 position)
-    {
-        var bone = host.CreateObject(name, root.Transform).Transform;
-        bone.LocalPosition = position;
-        return bone;
-    }
-
     // The armour is carried from the start with no points; a grant refills it and shows the vest.
     private static void WearSwitchedOff(GameHost host, GameObject root, Inventory inventory, ItemTemplate template, BodyPartDamage chest)
     {
         var armor = host.Instantiate(template.Template, root.Transform).GetComponent<ArmorItem>()!;
         armor.armorHealth = 0f;
         armor.protectedParts.Add(chest);
-        var vest = Figure.Part(root.Transform, template.ItemName + " Vest", new Vector3(0f, Figure.ChestHeight, 0f),
+        var vest = Figure.Part(Figure.TorsoOf(root), template.ItemName + " Vest", Figure.ChestOnTorso,
             new Vector3(0.56f, 0.6f, 0.32f), new Color(60, 80, 110), MeshShape.Box);
         vest.GameObject.SetActive(false);
         armor.visibleParts.Add(vest.GameObject);

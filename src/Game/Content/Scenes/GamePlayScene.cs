@@ -34,6 +34,7 @@ public static class GamePlayScene
         Audio.SoundSetup.Build(host, camera);
 
         var hud = HudBuilder.Build(host, HudArt.Build());
+        BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
         var session = host.CreateObject("GamePlayCtl");
         var controller = session.AddComponent<GamePlayCtl>();
         controller._uiGamePlayCtl = hud;
