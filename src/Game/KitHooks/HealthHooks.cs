@@ -39,6 +39,7 @@ public partial class Health
         isTakeDmgFirst = true;
         _gOAtt = attacker;
         Invoke(CheckHealth, CheckAfterHit);
+        RaiseDamaged();
         if (bloodScreen) FlashBloodScreen();
         if (hitPosition.LengthSquared() >= 1e-10f && hitParticle is not null)
             Instantiate(hitParticle, hitPosition, Quaternion.Identity).Destroy(HitEffectLifetime);

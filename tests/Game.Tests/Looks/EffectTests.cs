@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 using WantedCity.Game.Content;
 using WantedCity.Game.Tests.Support;
 

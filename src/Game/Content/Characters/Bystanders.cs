@@ -60,14 +60,13 @@ public static class Bystanders
         var go = host.CreateObject(police ? "Officer" : "Civilian", parent);
         var look = MathUtil.Flat(facing - at);
         go.Transform.SetPositionAndRotation(at, look.LengthSquared() > 1e-6f ? MathUtil.LookRotation(look, Vector3.UnitY) : Quaternion.Identity);
-        Figure.Dress(go, outfit);
+        var hands = Figure.Dress(go, outfit);
         go.AddComponent(new Health { typeHeath = police ? TypeHeath.Police : TypeHeath.NormalPeople });
         var character = go.AddComponent(new Character { typeCharacter = role });
         go.AddComponent<Inventory>();
-        go.AddComponent(new CharacterPose { character = character });
+        Figure.Animate(go, character);
         go.AddComponent(new Rigidbody { IsKinematic = true });
-        character.rightHand = Bone(go, "Right Hand", new Vector3(-0.38f, 0.9f, 0.12f));
-        character.leftHand = Bone(go, "Left Hand", new Vector3(0.38f, 0.9f, 0.12f));
+        (character.rightHand, character.leftHand) = (hands.Right, hands.Left);
         HitBox(go, "Body Hit", new Vector3(0f, 0.78f, 0f), 0.28f, 1.5f, isHead: false, 1f);
         HitBox(go, "Head Hit", new Vector3(0f, Figure.HeadHeight, 0f), 0.17f, 0.36f, isHead: true, HeadMultiplier);
         WeaponSetup.AddTo(go, playerControlled: false);
@@ -89,13 +88,6 @@ public static class Bystanders
         var destructible = go.AddComponent(new Destructible { breakEffect = Debris });
         destructible.intactParts.Add(look.GameObject);
         return destructible;
-    }
-
-    private static Transform Bone(GameObject person, string name, Vector3 at)
-    {
-        var bone = person.Host.CreateObject(name, person.Transform).Transform;
-        bone.LocalPosition = at;
-        return bone;
     }
 
     private static void HitBox(GameObject person, string name, Vector3 at, float radius, float height, bool isHead, float multiplier)

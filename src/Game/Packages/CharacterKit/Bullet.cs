@@ -7,10 +7,11 @@ namespace WantedCity.Game.Kit;
 public sealed class Bullet : Projectile
 {
     public const float Range = 200f;
-    public const float TracerSeconds = 0.05f;
+    /// <summary>Seconds the bullet is out of the pool: the tracer's blink.</summary>
+    public const float TracerSeconds = Effects.TracerSeconds;
 
-    public LineRenderer? tracer;
     public Template? hitEffect;
+    public Template? bloodEffect = Effects.BloodHit;
 
     public override void Launch(GameObject? shooter, Vector3 from, Vector3 direction, Firearm gun)
     {
@@ -19,10 +20,12 @@ public sealed class Bullet : Projectile
         if (ShotLine.FirstHit(Host, from, direction, Range, hitMask, shooter, out var hit))
         {
             end = hit.Point;
-            HitTarget.Of(hit.Collider).Strike(gun.damagePerBullet, hit.Point, shooter);
-            WeaponEffects.Play(Host, hitEffect, hit.Point, WeaponEffects.HitSeconds);
+            var target = HitTarget.Of(hit.Collider);
+            target.Strike(gun.damagePerBullet, hit.Point, shooter);
+            var effect = target.Part is not null ? bloodEffect : hitEffect;
+            if (effect is not null) Effects.Play(Host, effect, hit.Point, hit.Normal);
         }
-        if (tracer is not null) (tracer.From, tracer.To) = (from, end);
+        Effects.Tracer(Host, from, end);
         Init(TracerSeconds);
     }
 }

@@ -27,13 +27,21 @@ public partial class Character : Component
         inventory ??= GetComponent<Inventory>();
         pose ??= GetComponent<CharacterPose>();
         if (inventory is not null) inventory.character = this;
-        if (health is not null) health.onDeath += OnDied;
+        if (health is not null)
+        {
+            health.onDeath += OnDied;
+            health.onDamaged += Flinch;
+        }
         if (isPlayer) Player = this;
     }
 
     protected override void OnDestroy()
     {
-        if (health is not null) health.onDeath -= OnDied;
+        if (health is not null)
+        {
+            health.onDeath -= OnDied;
+            health.onDamaged -= Flinch;
+        }
         if (Player == this) Player = null;
     }
 
@@ -42,6 +50,8 @@ public partial class Character : Component
 
     /// <summary>Brings the character back after a death with the given health.</summary>
     public void Resurrect(float newHealth) => health?.Resurrect(newHealth);
+
+    private void Flinch() => pose?.Hit();
 
     private void OnDied()
     {

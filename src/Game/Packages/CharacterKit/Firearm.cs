@@ -28,7 +28,7 @@ public class Firearm : InventoryItem
     /// <summary>The pooled shot it fires.</summary>
     public Template projectile = WeaponEffects.Bullet;
 
-    public Template? muzzleFlash = WeaponEffects.MuzzleFlash;
+    public Template? muzzleFlash = Effects.MuzzleFlash;
 
     private double _readyAt = double.NegativeInfinity;
     private double? _reloadDoneAt;

@@ -30,6 +30,9 @@ public partial class Health : Component
     /// <summary>The blood-screen effect of a hit.</summary>
     public event Action? onBloodScreen;
 
+    /// <summary>Any hit, for the body to flinch.</summary>
+    public event Action? onDamaged;
+
     protected override void Start()
     {
         CheckHealth();
@@ -58,6 +61,8 @@ public partial class Health : Component
     }
 
     protected void FlashBloodScreen() => onBloodScreen?.Invoke();
+
+    protected void RaiseDamaged() => onDamaged?.Invoke();
 
     partial void OnDeathHook();
 }

@@ -93,7 +93,8 @@ public class PlayerController : Component, IAimSource
             return;
         }
         var input = Host.Input;
-        IsAiming = PlayerInput.Aim(input);
+        // Firing a gun from the hip raises it and turns the body to the crosshair, as aiming does.
+        IsAiming = PlayerInput.Aim(input) || (PlayerInput.Fire(input) && _character?.inventory?.CurrentRightHandItem is Firearm);
         var heading = view is { IsAlive: true } ? view.Yaw : Yaw;
         var wish = Wish(PlayerInput.Move(input), heading);
         var speed = PlayerInput.Run(input) && !IsAiming ? runSpeed : walkSpeed;

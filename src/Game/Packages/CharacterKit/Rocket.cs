@@ -52,7 +52,7 @@ public sealed class Rocket : Projectile
     {
         _flying = false;
         Blast.Detonate(Host, at, _radius, _damage, owner, impulse);
-        WeaponEffects.Play(Host, explosionEffect, at, WeaponEffects.ExplosionSeconds);
+        if (explosionEffect is not null) Effects.Play(Host, explosionEffect, at);
         SoundCtl.instance?.PlaySound("Explosion");
         Recycle();
     }

@@ -18,7 +18,7 @@ public sealed partial class WeaponUser
         var from = gun.muzzle?.Position ?? Chest;
         var direction = Spread(Toward(from, target, Transform.Forward), gun.precision);
         Host.Pool.Take(gun.projectile, null, from).GetComponent<Projectile>()?.Launch(GameObject, from, direction, gun);
-        WeaponEffects.Play(Host, gun.muzzleFlash, from, WeaponEffects.FlashSeconds);
+        if (gun.muzzleFlash is not null) Effects.Play(Host, gun.muzzleFlash, from, direction);
         SoundCtl.instance?.PlaySound("Shot_" + gun.typeWeapon);
         if (gun.bulletsLoaded == 0) gun.StartReload(now);
         return true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 
 namespace WantedCity.Game;
 
@@ -11,6 +12,7 @@ public static class FireZoneTemplate
     public const float TickSeconds = 0.5f;
     public static readonly Vector3 HalfSize = new(2f, 1f, 2f);
 
+    // Patches of fire over the burning box, each about two metres across.
     private static readonly Vector3[] FlameSpots =
     [
         Vector3.Zero, new(1.2f, 0f, 1.2f), new(-1.2f, 0f, 1.2f), new(1.2f, 0f, -1.2f), new(-1.2f, 0f, -1.2f),
@@ -25,16 +27,8 @@ public static class FireZoneTemplate
         });
         foreach (var spot in FlameSpots)
         {
-            var flame = root.Host.CreateObject("Flames", root.Transform);
+            var flame = root.Host.Instantiate(Effects.Fire, root.Transform);
             flame.Transform.LocalPosition = spot - new Vector3(0f, FireBottle.ZoneRaise, 0f);
-            flame.AddComponent(Flames());
         }
     });
-
-    private static ParticleSystem Flames() => new()
-    {
-        Burst = 6, Rate = 30f, Loop = true, Duration = 1f, Lifetime = 0.8f, Speed = 1.6f, Spread = 0.3f,
-        StartSize = 0.5f, EndSize = 0.1f, Gravity = new Vector3(0f, 1.5f, 0f),
-        StartColor = new Color(255, 170, 40), EndColor = new Color(200, 40, 20, 0),
-    };
 }

@@ -1,6 +1,6 @@
 using WantedCity.Engine;
 
-namespace WantedCity.Game.Content;
+namespace WantedCity.Game.Kit;
 
 /// <summary>A pooled tracer line that fades out over its time and then goes back to the pool.</summary>
 public sealed class TracerFade : PoolRecycle

@@ -1,7 +1,7 @@
 using System.Numerics;
 using WantedCity.Engine;
 
-namespace WantedCity.Game.Content;
+namespace WantedCity.Game.Kit;
 
 /// <summary>
 /// The game's visual effects as templates of particle emitters, and how to play them from the pool.

@@ -1,6 +1,6 @@
 using WantedCity.Engine;
 
-namespace WantedCity.Game.Content;
+namespace WantedCity.Game.Kit;
 
 /// <summary>
 /// A pooled effect: each play restarts every particle system under it, and the effect goes back to
