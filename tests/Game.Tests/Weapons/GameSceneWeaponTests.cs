@@ -49,4 +49,23 @@ public sealed class GameSceneWeaponTests
 
         Assert.False(thrown!.IsAlive && thrown.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Shooting_a_bystander_dead_puts_a_star_on_the_hud()
+    {
+        using var game = GameHostFixture.Game();
+        game.StepSeconds(0.3f);
+        var player = Character.Player!;
+        var victim = game.Host.FindAll<Character>().First(c => c.typeCharacter == TypeCharacter.NormalPeople);
+        var head = victim.GameObject.GetComponentsInChildren<BodyPartDamage>().First(b => b.isHead);
+
+        while (!victim.IsDead)
+        {
+            head.TakeDamage(50f, player.GameObject);
+            game.Step(2);
+        }
+
+        Assert.Equal(1, GamePlayCtl.instance!.StarCurrent);
+        Assert.Single(game.Host.FindFirst<UiGamePlayCtl>()!._allStarShow, s => s.ActiveSelf);
+    }
 }

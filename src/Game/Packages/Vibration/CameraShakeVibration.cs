@@ -3,8 +3,8 @@ using WantedCity.Engine;
 namespace WantedCity.Game.Vibration;
 
 /// <summary>
-/// The desktop's vibration: a short shake of the camera. Raylib's gamepad rumble is not available on its
-/// desktop (GLFW) platform, so there is no rumble.
+/// The desktop's vibration: a short shake of the camera. Gamepad rumble is not offered by the window
+/// layer on the desktop, so the shake is all there is.
 /// </summary>
 public sealed class CameraShakeVibration(CameraShake shake) : IVibrationService
 {
