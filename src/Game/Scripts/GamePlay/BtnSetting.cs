@@ -70,7 +70,7 @@ public class BtnSetting : Component
         {
             case TypeInSetting.Music:
                 GlobalData.Music = value;
-                if (SoundCtl.instance.Exists()) SoundCtl.instance!.PlayMusic(value);
+                SoundCtl.instance?.PlayMusic(value);
                 break;
             case TypeInSetting.Sound:
                 GlobalData.Sound = value;

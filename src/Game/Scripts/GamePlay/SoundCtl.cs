@@ -25,6 +25,12 @@ public class SoundCtl : Component
 
     protected override void Start() => PlayMusic(GlobalData.Music);
 
+    // A scene without a sound service plays nothing, rather than through a dead one.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     public void PlayMusic(bool isOn)
     {
         if (_audioSourceBG is null) return;

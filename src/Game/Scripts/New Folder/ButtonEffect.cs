@@ -33,6 +33,6 @@ public class ButtonEffect : Component
     {
         if (_useScale) _tween = ScalePulse.Start(Transform, _tween, scale, duration, out scaleDf);
         // A sound service left over from an unloaded scene reads as none.
-        if (_useSoundClick && SoundCtl.instance.Exists()) SoundCtl.instance!.PlaySound(SoundNames.ButtonClick);
+        if (_useSoundClick) SoundCtl.instance?.PlaySound(SoundNames.ButtonClick);
     }
 }
