@@ -31,7 +31,7 @@ public sealed class PlayerCollisionTests
     {
         var (nearest, build) = Setup(obstacle);
         using var scene = new ControlScene(build);
-        var centre = scene.Host.FindAll<Collider>().Single(c => c.GameObject != scene.Controller.GameObject).Transform.Position;
+        var centre = scene.Host.FindAll<Collider>().Single(c => !c.Transform.IsChildOf(scene.Controller.Transform)).Transform.Position;
 
         for (var i = 0; i < 60; i++)
         {

@@ -16,7 +16,7 @@ public sealed class CreditTests : ArenaTests
         _arena.Weapons.FireAt(WeaponArena.HeadOf(civilian));
         _arena.Game.Step();
 
-        Assert.Equal(100f - gun.damagePerBullet * Bystanders.HeadMultiplier, health.currentHealth);
+        Assert.Equal(100f - gun.damagePerBullet * Figure.HeadMultiplier, health.currentHealth);
         Assert.Same(_arena.Player.GameObject, health._gOAtt);
         Assert.Equal([TypeMission.HeadShot], _arena.Reports);
 

@@ -16,7 +16,8 @@ public sealed class FireTests : ArenaTests
         return go.AddComponent(new ZoneFire
         {
             _timeActive = active, _timeDmg = tick, _dmg = 8f, _zoneSize = new Vector3(2f, 2f, 2f), _zoneCenter = new Vector3(0f, 1f, 0f),
-            CharacterLayer = LayerMask.GetMask("Default"),
+            // People are found by their hit boxes; a bag on another layer is not.
+            CharacterLayer = LayerMask.GetMask("Default") | 1 << GameLayers.HitBox,
         });
     }
 

@@ -68,4 +68,27 @@ public sealed class GameSceneWeaponTests
         Assert.Equal(1, GamePlayCtl.instance!.StarCurrent);
         Assert.Single(game.Host.FindFirst<UiGamePlayCtl>()!._allStarShow, s => s.ActiveSelf);
     }
+
+    [Fact]
+    public void A_bullet_in_the_players_chest_wears_the_armour_first()
+    {
+        using var game = GameHostFixture.Game();
+        game.StepSeconds(0.3f);
+        var player = Character.Player!;
+        player.inventory!.AddItemToInventory(PrefabsAll.Instance!.GetItemWithId("Chest Armor")!, false, false, 0, 0);
+        var vest = (ArmorItem)player.inventory.FindItem("Chest Armor")!;
+        var officer = game.Host.FindAll<Character>().First(c => c.typeCharacter == TypeCharacter.Police);
+        officer.inventory!.AddItemToInventory(PrefabsAll.Instance.GetItemWithId("P226")!, true, false, 0, 0);
+        officer.inventory.SwitchRightHand(0, remember: true);
+        officer.Transform.Position = player.Transform.Position + new System.Numerics.Vector3(0, 0, 6);
+        ((Firearm)officer.inventory.CurrentRightHandItem!).precision = 0f;
+        game.Step();
+
+        Assert.True(officer.GetComponent<WeaponUser>()!.FireAt(player.Transform.Position + new System.Numerics.Vector3(0, 0.9f, 0)));
+        game.Step();
+
+        // A police gun deals 2; the covered chest takes the armour's share of it and the armour all of it.
+        Assert.Equal(50f - Inventory.UnlimitedWeaponDamage, vest.armorHealth);
+        Assert.Equal(100f - Inventory.UnlimitedWeaponDamage * vest.damageMultiplier, player.health!.currentHealth, 3);
+    }
 }

@@ -11,7 +11,6 @@ namespace WantedCity.Game.Content.Characters;
 /// </summary>
 public static class Bystanders
 {
-    public const float HeadMultiplier = 3f;
 
     private static readonly Outfit[] Civilians =
     [
@@ -67,8 +66,7 @@ public static class Bystanders
         Figure.Animate(go, character);
         go.AddComponent(new Rigidbody { IsKinematic = true });
         (character.rightHand, character.leftHand) = (hands.Right, hands.Left);
-        HitBox(go, "Body Hit", new Vector3(0f, 0.78f, 0f), 0.28f, 1.5f, isHead: false, 1f);
-        HitBox(go, "Head Hit", new Vector3(0f, Figure.HeadHeight, 0f), 0.17f, 0.36f, isHead: true, HeadMultiplier);
+        Figure.AddHitBoxes(go);
         WeaponSetup.AddTo(go, playerControlled: false);
         return character;
     }
@@ -90,11 +88,4 @@ public static class Bystanders
         return destructible;
     }
 
-    private static void HitBox(GameObject person, string name, Vector3 at, float radius, float height, bool isHead, float multiplier)
-    {
-        var box = person.Host.CreateObject(name, person.Transform);
-        box.Transform.LocalPosition = at;
-        box.AddComponent(new CapsuleCollider { Radius = radius, Height = height });
-        box.AddComponent(new BodyPartDamage { isHead = isHead, damageMultiplier = multiplier });
-    }
 }

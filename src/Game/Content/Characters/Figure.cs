@@ -75,6 +75,23 @@ public static class Figure
         return root.AddComponent(new FigureAnimator { pose = pose });
     }
 
+    /// <summary>What a hit on the head counts for, against one on the body.</summary>
+    public const float HeadMultiplier = 3f;
+
+    /// <summary>The hit boxes bullets find inside a person: the body and the head.</summary>
+    public static (BodyPartDamage Body, BodyPartDamage Head) AddHitBoxes(GameObject person) =>
+        (HitBox(person, "Body Hit", new Vector3(0f, 0.78f, 0f), 0.28f, 1.5f, isHead: false, 1f),
+         HitBox(person, "Head Hit", new Vector3(0f, HeadHeight, 0f), 0.17f, 0.36f, isHead: true, HeadMultiplier));
+
+    private static BodyPartDamage HitBox(GameObject person, string name, Vector3 at, float radius, float height, bool isHead, float multiplier)
+    {
+        var box = person.Host.CreateObject(name, person.Transform);
+        box.Layer = GameLayers.Use(person.Host);
+        box.Transform.LocalPosition = at;
+        box.AddComponent(new CapsuleCollider { Radius = radius, Height = height });
+        return box.AddComponent(new BodyPartDamage { isHead = isHead, damageMultiplier = multiplier });
+    }
+
     public static MeshRenderer Part(Transform parent, string name, Vector3 position, Vector3 size, Color color, MeshShape shape)
     {
         var go = parent.GameObject.Host.CreateObject(name, parent);

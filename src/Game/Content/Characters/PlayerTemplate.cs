@@ -35,10 +35,7 @@ public static class PlayerTemplate
         WeaponSetup.AddTo(root, playerControlled: true);
 
         (character.rightHand, character.leftHand) = (hands.Right, hands.Left);
-        var head = host.CreateObject("Head Hit", root.Transform).AddComponent(new BodyPartDamage { damageMultiplier = 2f });
-        head.Transform.LocalPosition = new Vector3(0f, Figure.HeadHeight, 0f);
-        var chest = host.CreateObject("Chest Hit", root.Transform).AddComponent(new BodyPartDamage { damageMultiplier = 1f });
-        chest.Transform.LocalPosition = new Vector3(0f, Figure.ChestHeight, 0f);
+        var (chest, _) = Figure.AddHitBoxes(root);
 
         foreach (var armorTemplate in items.Where(i => i.IsExactlyArmor))
             WearSwitchedOff(host, root, inventory, armorTemplate, chest);
