@@ -34,7 +34,4 @@ public class EventGlobal
     public static OnSetCoin? onSetCoin;
     public static OnSetStar? onSetStar;
     public static OnSetArmorUI? onSetArmorUI;
-
-    /// <summary>The claim query; false while nothing answers it.</summary>
-    public static bool CheckArchivementClaim(TypeMission typeMission) => onCheckArchivementClaim?.Invoke(typeMission) ?? false;
 }

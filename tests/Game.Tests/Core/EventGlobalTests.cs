@@ -22,6 +22,6 @@ public class EventGlobalTests
 
         EventGlobal.onSetStar?.Invoke(StarAction.KillPeople);
 
-        Assert.False(EventGlobal.CheckArchivementClaim(TypeMission.KillEnemy));
+        Assert.False(EventGlobal.onCheckArchivementClaim?.Invoke(TypeMission.KillEnemy) ?? false);
     }
 }
