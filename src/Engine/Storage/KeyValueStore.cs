@@ -20,9 +20,16 @@ public sealed class KeyValueStore
 
     public KeyValueStore(string dataFolder, IWallClock clock)
     {
-        Directory.CreateDirectory(dataFolder);
         _path = Path.Combine(dataFolder, FileName);
         _clock = clock;
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The data folder {dataFolder} cannot be used ({e.Message}); settings last for this run only.");
+        }
         Load();
     }
 
@@ -117,7 +124,14 @@ public sealed class KeyValueStore
             return;
         }
         var aside = $"{_path}.corrupt-{_clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        File.Move(_path, aside, overwrite: true);
+        try
+        {
+            File.Move(_path, aside, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            aside = $"nowhere ({e.Message})";
+        }
         var recovered = TryRead(BackupPath, out var backup);
         if (recovered) Fill(backup);
         Log.Warning($"Saved settings could not be read; moved to {aside}; " +

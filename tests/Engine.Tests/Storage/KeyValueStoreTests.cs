@@ -116,4 +116,17 @@ public class KeyValueStoreTests : IDisposable
         Assert.Equal(5, Open().GetInt("level"));
         Assert.Single(_log.Warnings);
     }
+
+    [Fact]
+    public void AFolderThatCannotBeMadeLeavesTheSettingsInMemoryWithOneError()
+    {
+        var blocked = _folder.File("blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+
+        var store = new KeyValueStore(Path.Combine(blocked, "data"), new ManualWallClock(Noon));
+        store.SetInt("coins", 7);
+
+        Assert.Equal(7, store.GetInt("coins"));
+        Assert.NotEmpty(_log.Sink.At(LogLevel.Error));
+    }
 }
