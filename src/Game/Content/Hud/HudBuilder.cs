@@ -24,7 +24,7 @@ public static class HudBuilder
         BuildMaps(root, hud, atlas);
         BuildCoinOffer(root, hud);
         BuildLosePanel(root, hud);
-        SettingsBuilder.Build(root);
+        PauseBuilder.Build(root, SettingsBuilder.Build(root));
         ButtonEffects.AddToAll(canvas.GameObject);
         return hud;
     }
