@@ -1,0 +1,49 @@
+using BenchmarkDotNet.Attributes;
+using WantedCity.Engine;
+using WantedCity.Game;
+
+namespace WantedCity.Benchmarks;
+
+/// <summary>Cost and garbage of one frame of the real game scene: the city, the player, bystanders and the HUD.</summary>
+[MemoryDiagnoser]
+public class GameSceneFrameBenchmark
+{
+    private GameHost _host = null!;
+    private string _folder = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "wanted-city-bench", Guid.NewGuid().ToString("N"));
+        _host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 1 });
+        GameSetup.Register(_host);
+        _host.Scenes.LoadScene(SceneNames.GamePlay);
+        for (var i = 0; i < 60; i++) _host.Step(1f / 60f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    [Benchmark(Description = "game scene frame")]
+    public void Frame() => Step();
+
+    [Benchmark(Description = "game scene frame with its UI draw list")]
+    public void FrameAndDrawList()
+    {
+        Step();
+        _host.Ui.CollectDrawList(_drawList);
+    }
+
+    // The coin offer pauses the game every 90 s of play; the measure is of the game running.
+    private void Step()
+    {
+        _host.Time.TimeScale = 1f;
+        _host.Step(1f / 60f);
+    }
+
+    private readonly List<UiDrawCommand> _drawList = new();
+}
