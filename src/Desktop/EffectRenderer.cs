@@ -28,10 +28,10 @@ internal sealed class EffectRenderer : IDisposable
         var halfRight = eye.Right * 0.5f;
         var halfUp = eye.Up * 0.5f;
         Rlgl.SetTexture(_disc.Id);
-        foreach (var system in host.FindAll<ParticleSystem>())
+        foreach (var system in host.Drawables.Particles)
             if (system.Count > 0 && system.IsActiveAndEnabled) DrawParticles(system, halfRight, halfUp);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        foreach (var line in host.FindAll<LineRenderer>())
+        foreach (var line in host.Drawables.Lines)
             if (line.Color.A > 0 && line.IsActiveAndEnabled) DrawLine(line, eye.Position);
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

@@ -38,9 +38,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frustum = camera.Frustum;
         Raylib.BeginMode3D(view);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        foreach (var renderer in host.FindAll<MeshRenderer>())
+        foreach (var renderer in host.Drawables.Meshes)
         {
-            if (!renderer.IsActiveAndEnabled) continue;
             var world = renderer.ShapeToWorld;
             if (!frustum.Intersects(ShapeMeshes.WorldBounds(world))) continue;
             map->Color = renderer.Color.ToRaylib();

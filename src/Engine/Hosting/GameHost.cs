@@ -38,6 +38,7 @@ public sealed class GameHost : IDisposable
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
     public Navigation Navigation { get; } = new();
+    public Drawables Drawables { get; } = new();
     public InputState Input { get; }
     public VirtualInput VirtualInput { get; }
     public AudioSystem Audio { get; }

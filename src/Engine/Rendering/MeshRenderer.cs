@@ -35,6 +35,10 @@ public sealed class MeshRenderer : Component
     /// <summary>Static scenery the front end may merge into batches.</summary>
     public bool IsStatic { get; set; }
 
+    protected internal override void OnEnable() => Host.Drawables.Add(this);
+
+    protected internal override void OnDisable() => Host.Drawables.Remove(this);
+
     /// <summary>World matrix of the unit shape.</summary>
     public Matrix4x4 ShapeToWorld =>
         Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorld;

@@ -70,8 +70,11 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnEnable()
     {
+        Host.Drawables.Add(this);
         if (PlayOnAwake) Play();
     }
+
+    protected internal override void OnDisable() => Host.Drawables.Remove(this);
 
     protected internal override void Update()
     {
