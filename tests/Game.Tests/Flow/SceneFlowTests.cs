@@ -98,4 +98,26 @@ public sealed class SceneFlowTests : IDisposable
 
         Assert.Equal(new[] { "Loading", "Loading.", "Loading..", "Loading...", "Loading" }, seen);
     }
+
+    [Fact]
+    public void A_replay_comes_back_to_a_fresh_game_scene_with_the_items_held_at_the_replay()
+    {
+        RunUntilScene(SceneNames.GamePlay);
+        _game.StepSeconds(0.3f);
+        var first = GamePlayCtl.instance;
+        var pistol = (WantedCity.Game.Kit.Firearm)WantedCity.Game.Kit.Character.Player!.inventory!.FindItem("P226")!;
+        pistol.bulletsLoaded = 4;
+        first!.SetStar(StarAction.KillPeople);
+
+        first.Replay();
+        RunUntilScene(SceneNames.Loading);
+        RunUntilScene(SceneNames.GamePlay, 400);
+        _game.StepSeconds(0.3f);
+
+        Assert.NotSame(first, GamePlayCtl.instance);
+        Assert.Equal(0, GamePlayCtl.instance!.StarCurrent);
+        var again = (WantedCity.Game.Kit.Firearm)WantedCity.Game.Kit.Character.Player!.inventory!.FindItem("P226")!;
+        Assert.Equal(4, again.bulletsLoaded);
+        Assert.Single(_game.Host.FindAll<UiGamePlayCtl>());
+    }
 }
