@@ -5,24 +5,14 @@ namespace WantedCity.Engine.Tests.Physics;
 /// <summary>A headless host with an empty scene, stepped at 1/60 s, and quick ways to place colliders.</summary>
 internal sealed class PhysicsTestHost : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestHost.FrameTime;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("wanted-city-physics-").FullName;
+    private readonly TestHost _test = new();
 
-    public PhysicsTestHost()
-    {
-        Host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 1 });
-        Host.Scenes.Register("Test", 0, static (_, _) => { });
-        Host.Scenes.LoadScene("Test");
-    }
-
-    public GameHost Host { get; }
+    public GameHost Host => _test.Host;
     public PhysicsWorld Physics => Host.Physics;
 
-    public void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++) Host.Step(Frame);
-    }
+    public void Run(int frames) => _test.Step(frames);
 
     public GameObject Object(string name, Vector3 position, int layer = LayerMask.DefaultLayer, Transform? parent = null)
     {
@@ -38,9 +28,5 @@ internal sealed class PhysicsTestHost : IDisposable
     public Rigidbody Body(GameObject go, bool kinematic = false, bool gravity = true) =>
         go.AddComponent(new Rigidbody { IsKinematic = kinematic, UseGravity = gravity });
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _test.Dispose();
 }

@@ -5,30 +5,24 @@ namespace WantedCity.Engine.Tests.UI;
 /// <summary>A host whose one scene holds a canvas (1280×720 pixels, a unit a pixel) built by the test.</summary>
 internal sealed class UiTestHost : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = TestHost.FrameTime;
 
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "wanted-city-ui-" + Guid.NewGuid().ToString("N"));
+    private readonly TestHost _test;
 
     public UiTestHost(Action<UiCanvas> build)
     {
-        Directory.CreateDirectory(_dataFolder);
-        Host = new GameHost(new GameHostOptions { DataFolder = _dataFolder, Seed = 1 });
-        Host.Scenes.Register("Test", 0, (_, host) =>
+        _test = new TestHost(host =>
         {
             Canvas = UiFactory.Canvas(host, "Canvas");
             build(Canvas);
         });
-        Host.Scenes.LoadScene("Test");
         Step();
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => _test.Host;
     public UiCanvas Canvas { get; private set; } = null!;
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Host.Step(FrameTime);
-    }
+    public void Step(int frames = 1) => _test.Step(frames);
 
     /// <summary>Down on one frame, up on the next.</summary>
     public void Click(Vector2 at)
@@ -69,9 +63,5 @@ internal sealed class UiTestHost : IDisposable
         return list;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(_dataFolder)) Directory.Delete(_dataFolder, recursive: true);
-    }
+    public void Dispose() => _test.Dispose();
 }

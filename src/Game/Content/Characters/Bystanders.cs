@@ -32,14 +32,13 @@ public static class Bystanders
     public static void Place(GameHost host, Block plaza)
     {
         var root = host.CreateObject("Bystanders").Transform;
-        var centre = (plaza.Min + plaza.Max) / 2f + Vector3.UnitY * CityBuilder.KerbHeight;
-        var inset = CityLayout.PavementWidth / 2f;
-        var half = (plaza.Max.X - plaza.Min.X) / 2f - inset;
-        Vector3[] corners = [new(-half, 0, -half), new(half, 0, -half), new(half, 0, half), new(-half, 0, half)];
+        var kerb = Vector3.UnitY * CityBuilder.KerbHeight;
+        var centre = MathUtil.Flat((plaza.Min + plaza.Max) / 2f) + kerb;
+        var corners = plaza.PavementCorners();
         for (var i = 0; i < corners.Length; i++)
         {
-            var corner = centre + corners[i];
-            var inward = Vector3.Normalize(-corners[i]);
+            var corner = corners[i] + kerb;
+            var inward = Vector3.Normalize(centre - corner);
             var side = Vector3.Cross(Vector3.UnitY, inward);
             Person(host, root, corner + inward * 7f + side * 1.5f, corner, TypeCharacter.NormalPeople, Civilians[i]);
             Bin(host, root, corner + inward * 4f - side * 2.5f);

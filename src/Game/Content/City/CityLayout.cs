@@ -12,7 +12,15 @@ public readonly record struct Lane(Vector3 From, Vector3 To);
 
 public enum BlockUse { Buildings, Park, Plaza }
 
-public readonly record struct Block(int X, int Z, Vector3 Min, Vector3 Max, BlockUse Use);
+public readonly record struct Block(int X, int Z, Vector3 Min, Vector3 Max, BlockUse Use)
+{
+    /// <summary>The corners of the pavement ring's middle line, on the ground, round from the (min, min) corner.</summary>
+    public Vector3[] PavementCorners()
+    {
+        var o = CityLayout.PavementWidth / 2f;
+        return [new(Min.X + o, 0, Min.Z + o), new(Max.X - o, 0, Min.Z + o), new(Max.X - o, 0, Max.Z - o), new(Min.X + o, 0, Max.Z - o)];
+    }
+}
 
 /// <summary>
 /// The city as data: a square grid of blocks separated by two-way roads, pavements around every block
@@ -139,12 +147,7 @@ public sealed class CityLayout
         var cornerIndex = new Dictionary<(int, int, int), int>();
         foreach (var block in _blocks)
         {
-            var o = PavementWidth / 2f;
-            var corners = new[]
-            {
-                new Vector3(block.Min.X + o, 0, block.Min.Z + o), new Vector3(block.Max.X - o, 0, block.Min.Z + o),
-                new Vector3(block.Max.X - o, 0, block.Max.Z - o), new Vector3(block.Min.X + o, 0, block.Max.Z - o),
-            };
+            var corners = block.PavementCorners();
             var ring = new List<int>();
             for (var c = 0; c < 4; c++)
             {

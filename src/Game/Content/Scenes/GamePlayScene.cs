@@ -52,13 +52,7 @@ public static class GamePlayScene
     // Pavement corners around the plaza at the centre of the city.
     private static IEnumerable<Transform> StartPoints(GameHost host)
     {
-        var plaza = City.BlocksOf(BlockUse.Plaza).First();
-        var inset = CityLayout.PavementWidth / 2f;
-        var corners = new[]
-        {
-            new Vector3(plaza.Min.X + inset, 0, plaza.Min.Z + inset), new Vector3(plaza.Max.X - inset, 0, plaza.Min.Z + inset),
-            new Vector3(plaza.Max.X - inset, 0, plaza.Max.Z - inset), new Vector3(plaza.Min.X + inset, 0, plaza.Max.Z - inset),
-        };
+        var corners = City.BlocksOf(BlockUse.Plaza).First().PavementCorners();
         var root = host.CreateObject("Player Starts");
         foreach (var corner in corners)
         {
