@@ -53,11 +53,8 @@ public partial class Character : Component
 
     private void Flinch() => pose?.Hit();
 
-    private void OnDied()
-    {
-        foreach (var limb in GameObject.GetComponentsInChildren<MeleeDamager>(includeInactive: true)) limb.active = false;
-        OnDefeated();
-    }
+    // The health has already stilled the limbs by the time its death event arrives.
+    private void OnDied() => OnDefeated();
 
     partial void OnDefeated();
 }
