@@ -179,6 +179,7 @@ internal sealed class ComponentLifecycle(GameHost host)
         c.MarkDead();
         c.GameObject.RemoveComponent(c);
         _anyDead = true;
+        host.RaiseComponentDestroyed(c);
     }
 
     private void FlushAwake()

@@ -58,6 +58,12 @@ public sealed class GameHost : IDisposable
 
     internal ComponentLifecycle Lifecycle { get; }
 
+    /// <summary>After a component's OnDestroy: lets process-wide state drop what points at it.</summary>
+    public event Action<Component>? ComponentDestroyed;
+
+    /// <summary>After every object of the host is gone, before its physics is freed.</summary>
+    public event Action? Disposing;
+
     public int ComponentCount => Lifecycle.ComponentCount;
 
     private readonly List<Camera> _cameras = new();
@@ -163,6 +169,8 @@ public sealed class GameHost : IDisposable
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
 
+    internal void RaiseComponentDestroyed(Component component) => ComponentDestroyed?.Invoke(component);
+
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public void NotifyPause(bool paused)
     {
@@ -174,6 +182,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Scenes.UnloadAll();
+        Disposing?.Invoke();
         Physics.Dispose();
     }
 

@@ -14,6 +14,7 @@ public sealed class GameHostFixture : IDisposable
     public GameHostFixture(Action<GameHost>? build = null)
         : this((Setup)(h =>
         {
+            EventGlobal.BindTo(h);
             h.Scenes.Register("Test", 0, (_, host) => build?.Invoke(host));
             h.Scenes.LoadScene("Test");
         }))
