@@ -128,7 +128,7 @@ public partial class UiGamePlayCtl : Component
         var anchor = _allTxtCoin.Count > 0 ? _allTxtCoin[0] : null;
         if (_itemCoinShow is null || !anchor.Exists()) return;
         var popup = Host.Pool.Take(_itemCoinShow, anchor!.Transform.Parent);
-        popup.Transform.LocalPosition = anchor.Transform.LocalPosition;
+        popup.GetComponent<UiRect>()?.PlaceLike(anchor.UiRect);
         popup.GetComponent<ItemShowTxt>()?.Init($"+{amount}");
     }
 
