@@ -1,5 +1,6 @@
 using System.Collections;
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 
 namespace WantedCity.Game;
 
@@ -38,6 +39,7 @@ public partial class UiGamePlayCtl : Component
         EventGlobal.onHideMission = HideMission;
         EventGlobal.onSetCoin = SetCoin;
         EventGlobal.onSetArmorUI = SetArmorBar;
+        ShowWornArmor();
         StartCoroutine(IeCoinOffer(CoinOfferDelay));
     }
 
@@ -122,6 +124,12 @@ public partial class UiGamePlayCtl : Component
     }
 
     public Sprite? getSprite(string name) => _uiAtlats?.GetSprite(name);
+
+    // The player's armour is fitted before the HUD listens, so it is asked for its read-out once the HUD does.
+    private static void ShowWornArmor()
+    {
+        foreach (var armor in Character.Player?.inventory?.allItems.OfType<ArmorItem>() ?? []) armor.SetArmorUi();
+    }
 
     private void ShowCoinGain(int amount)
     {

@@ -80,6 +80,17 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_vest_fitted_at_start_shows_its_points_from_the_first_frame()
+    {
+        _game.Restart();
+        Hud._txtArmorBar!.Text = "?";
+
+        _game.Step();
+
+        Assert.Equal("0", Hud._txtArmorBar.Text);
+    }
+
+    [Fact]
     public void The_armour_readout_follows_the_bus()
     {
         EventGlobal.onSetArmorUI!("80");
