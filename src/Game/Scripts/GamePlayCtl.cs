@@ -133,7 +133,7 @@ public partial class GamePlayCtl : Component
 
     public void Replay()
     {
-        SaveDataItem();
+        if (_itemsHandedOut) SaveDataItem();
         Host.Scenes.LoadSceneAsync(SceneNames.Loading);
         _uiGamePlayCtl?.StopCoroLose();
     }

@@ -36,8 +36,8 @@ public partial class UiGamePlayCtl
         }
         if (holdableItems.Count < EndlessFrom)
         {
-            // A shorter list no longer scrolls without end: the copies of a longer one go.
-            scrollHorizontal?.ClearCopies();
+            // A shorter list does not scroll: the copies of a longer one go and the entries lie still.
+            scrollHorizontal?.LayFlat();
             return;
         }
         if (scrollHorizontal is null) return;

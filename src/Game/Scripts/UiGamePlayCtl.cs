@@ -1,5 +1,6 @@
 using System.Collections;
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 
 namespace WantedCity.Game;
 
@@ -38,6 +39,7 @@ public partial class UiGamePlayCtl : Component
         EventGlobal.onHideMission = HideMission;
         EventGlobal.onSetCoin = SetCoin;
         EventGlobal.onSetArmorUI = SetArmorBar;
+        ShowWornArmor();
         StartCoroutine(IeCoinOffer(CoinOfferDelay));
     }
 
@@ -123,12 +125,18 @@ public partial class UiGamePlayCtl : Component
 
     public Sprite? getSprite(string name) => _uiAtlats?.GetSprite(name);
 
+    // The player's armour is fitted before the HUD listens, so it is asked for its read-out once the HUD does.
+    private static void ShowWornArmor()
+    {
+        foreach (var armor in Character.Player?.inventory?.allItems.OfType<ArmorItem>() ?? []) armor.SetArmorUi();
+    }
+
     private void ShowCoinGain(int amount)
     {
         var anchor = _allTxtCoin.Count > 0 ? _allTxtCoin[0] : null;
         if (_itemCoinShow is null || !anchor.Exists()) return;
         var popup = Host.Pool.Take(_itemCoinShow, anchor!.Transform.Parent);
-        popup.Transform.LocalPosition = anchor.Transform.LocalPosition;
+        popup.GetComponent<UiRect>()?.PlaceLike(anchor.UiRect);
         popup.GetComponent<ItemShowTxt>()?.Init($"+{amount}");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.Content.Pickups;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Tests.Support;
 
@@ -84,5 +85,20 @@ public sealed class PickupTests : IDisposable
     {
         Assert.Equal(WantedCity.Game.Content.Pickups.PickupPlacer.Coins, _game.Host.FindAll<MoneyTake>().Count);
         Assert.Equal(WantedCity.Game.Content.Pickups.PickupPlacer.Armours, _game.Host.FindAll<ArmorPowerUp>().Count);
+    }
+
+    [Fact]
+    public void No_pickup_lies_on_a_start_point()
+    {
+        foreach (var start in GamePlayCtl.instance!._allTransSpawnCharacter)
+        {
+            Player.Transform.Position = start.Position;
+            _game.StepSeconds(0.2f);
+        }
+
+        Assert.Equal(0f, ((ArmorItem)Player.inventory!.FindItem("Chest Armor")!).armorHealth);
+        Assert.Equal(10000, GlobalData.Coin);
+        Assert.Equal(PickupPlacer.Coins, _game.Host.FindAll<MoneyTake>().Count);
+        Assert.Equal(PickupPlacer.Armours, _game.Host.FindAll<ArmorPowerUp>().Count);
     }
 }

@@ -38,14 +38,16 @@ public static class PlayerTemplate
         var (chest, _) = Figure.AddHitBoxes(root);
 
         foreach (var armorTemplate in items.Where(i => i.IsExactlyArmor))
-            WearSwitchedOff(host, root, inventory, armorTemplate, chest);
+            WearSwitchedOff(host, character, inventory, armorTemplate, chest);
     }
 
     // The armour is carried from the start with no points; a grant refills it and shows the vest.
-    private static void WearSwitchedOff(GameHost host, GameObject root, Inventory inventory, ItemTemplate template, BodyPartDamage chest)
+    private static void WearSwitchedOff(GameHost host, Character character, Inventory inventory, ItemTemplate template, BodyPartDamage chest)
     {
+        var root = character.GameObject;
         var armor = host.Instantiate(template.Template, root.Transform).GetComponent<ArmorItem>()!;
         armor.armorHealth = 0f;
+        armor.wearer = character;
         armor.protectedParts.Add(chest);
         var vest = Figure.Part(Figure.TorsoOf(root), template.ItemName + " Vest", Figure.ChestOnTorso,
             new Vector3(0.56f, 0.6f, 0.32f), new Color(60, 80, 110), MeshShape.Box);

@@ -20,7 +20,6 @@ public static class WeaponPanelBuilder
         var view = UiFactory.ScrollView(panel.Transform, "Strip", Color.Clear, horizontal: true, vertical: false);
         view.UiRect.StretchToParent(12);
         view.UiRect.ClipChildren = true;
-        view.Movement = UiScrollMovement.Unrestricted;
         var layout = view.Content!.GameObject.AddComponent(new UiHorizontalLayout { Spacing = Spacing, ChildWidth = EntryWidth, FitWidth = true });
         var scroll = panel.GameObject.AddComponent(new ScrollHorizontal
         {

@@ -11,17 +11,21 @@ public static class PickupPlacer
     public const int Coins = 40;
     public const int Armours = 8;
 
+    /// <summary>Metres a pickup keeps from every start point, so no run begins by taking one.</summary>
+    public const float StartClearance = 4f;
+
     private static readonly Template Sparkle = new("PickupSparkle", root => root.AddComponent(new ParticleSystem
     {
         Burst = 24, Duration = 0.2f, Lifetime = 0.7f, Speed = 3f, Spread = 1f, Gravity = new Vector3(0, -2f, 0),
         StartColor = new Color(255, 240, 150), EndColor = new Color(255, 200, 60, 0),
     }));
 
-    public static void Place(GameHost host, CityLayout city, ItemTemplate? armour)
+    public static void Place(GameHost host, CityLayout city, ItemTemplate? armour, IReadOnlyList<Vector3> startPoints)
     {
         var root = host.CreateObject("Pickups");
         var random = new SeededRandom(7);
-        var points = city.WalkPoints;
+        var points = city.WalkPoints
+            .Where(p => startPoints.All(start => Vector3.Distance(start, p.Position) > StartClearance)).ToList();
         for (var i = 0; i < Coins; i++)
             Coin(root, points[random.Range(0, points.Count)].Position);
         for (var i = 0; i < Armours && armour is not null; i++)
