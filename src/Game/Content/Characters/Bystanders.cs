@@ -66,7 +66,7 @@ public static class Bystanders
         go.AddComponent(new Rigidbody { IsKinematic = true });
         (character.rightHand, character.leftHand) = (hands.Right, hands.Left);
         Figure.AddHitBoxes(go);
-        WeaponSetup.AddTo(go, playerControlled: false);
+        WeaponSetup.AddTo(go, controls: null);
         return character;
     }
 

@@ -29,10 +29,10 @@ public static class PlayerTemplate
         var inventory = root.AddComponent<Inventory>();
         character.characterOtherAction = root.AddComponent<CharacterOtherAction>();
         root.AddComponent(new MinimapItem { color = HudMarkerColor, size = 18f, rotateWithObject = true });
-        root.AddComponent<PlayerController>();
+        root.AddComponent(new PlayerController { controls = PlayerInput.Controls });
         root.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new Rigidbody { IsKinematic = true });
-        WeaponSetup.AddTo(root, playerControlled: true);
+        WeaponSetup.AddTo(root, PlayerInput.Controls);
 
         (character.rightHand, character.leftHand) = (hands.Right, hands.Left);
         var (chest, _) = Figure.AddHitBoxes(root);

@@ -10,9 +10,10 @@ public static class WeaponSetup
     public const float FistDamage = 12f;
     public const float KickDamage = 18f;
 
-    public static WeaponUser AddTo(GameObject person, bool playerControlled)
+    /// <summary>Gives the person a weapon user, fired by the controls given (the player's); without any, only through its FireAt.</summary>
+    public static WeaponUser AddTo(GameObject person, IPlayerControls? controls)
     {
-        var user = new WeaponUser { playerControlled = playerControlled };
+        var user = new WeaponUser { controls = controls };
         user.limbs.Add(Limb(person, "Right Fist", new Vector3(-0.2f, 1.3f, 0.5f), FistDamage));
         user.limbs.Add(Limb(person, "Left Fist", new Vector3(0.2f, 1.3f, 0.5f), FistDamage));
         user.limbs.Add(Limb(person, "Right Foot", new Vector3(-0.12f, 0.5f, 0.55f), KickDamage));

@@ -53,7 +53,7 @@ public sealed class Rocket : Projectile
         _flying = false;
         Blast.Detonate(Host, at, _radius, _damage, owner, impulse);
         if (explosionEffect is not null) Effects.Play(Host, explosionEffect, at);
-        SoundCtl.instance?.PlaySound("Explosion");
+        KitSounds.player?.PlaySound("Explosion");
         Recycle();
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class WeaponUser
         var direction = Spread(Toward(from, target, Transform.Forward), gun.precision);
         Host.Pool.Take(gun.projectile, null, from).GetComponent<Projectile>()?.Launch(GameObject, from, direction, gun);
         if (gun.muzzleFlash is not null) Effects.Play(Host, gun.muzzleFlash, from, direction);
-        SoundCtl.instance?.PlaySound("Shot_" + gun.typeWeapon);
+        if (gun.shotSound is { } shot) KitSounds.player?.PlaySound(shot);
         if (gun.bulletsLoaded == 0) gun.StartReload(now);
         return true;
     }
