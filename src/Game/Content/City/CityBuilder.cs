@@ -1,9 +1,13 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 
 namespace WantedCity.Game.Content.City;
 
-/// <summary>Turns the city layout into scene objects: asphalt, raised blocks and buildings (both solid), parks, markings.</summary>
+/// <summary>
+/// Turns the city layout into scene objects: asphalt, raised blocks and buildings (both solid), parks,
+/// markings, and the city service that hands its road and walk graphs to the rest of the game.
+/// </summary>
 public static class CityBuilder
 {
     private static readonly Color Asphalt = new(58, 60, 66);
@@ -37,6 +41,10 @@ public static class CityBuilder
             building.TextureName = TextureNames.Windows;
         }
         host.Navigation.Grid = city.BuildNavGrid();
+        root.AddComponent(new CityService
+        {
+            Roads = city.BuildRoadGraph(), Walk = city.BuildWalkGraph(KerbHeight), Blocks = city.Blocks, Buildings = city.Buildings,
+        });
         return root;
     }
 
