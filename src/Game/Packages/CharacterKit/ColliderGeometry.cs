@@ -15,6 +15,7 @@ public static class ColliderGeometry
         BoxCollider box => ClosestOnBox(box, point),
         SphereCollider sphere => ClosestOnBall(Centre(sphere), SphereRadius(sphere), point),
         CapsuleCollider capsule => ClosestOnCapsule(capsule, point),
+        CylinderCollider cylinder => ClosestOnCylinder(cylinder, point),
         _ => Vector3.Clamp(point, collider.Bounds.Min, collider.Bounds.Max),
     };
 
@@ -27,6 +28,7 @@ public static class ColliderGeometry
         BoxCollider box => BoxEscape(box, point),
         SphereCollider sphere => BallEscape(Centre(sphere), SphereRadius(sphere), point),
         CapsuleCollider capsule => BallEscape(ClosestOnSegment(Axis(capsule), point), CapsuleRadius(capsule), point),
+        CylinderCollider cylinder => BallEscape(Centre(cylinder) with { Y = point.Y }, CylinderRadius(cylinder), point),
         _ => Vector3.Zero,
     };
 
@@ -80,6 +82,25 @@ public static class ColliderGeometry
     {
         var s = Vector3.Abs(capsule.Transform.LossyScale);
         return capsule.Radius * MathF.Max(s.X, s.Z);
+    }
+
+    private static float CylinderRadius(CylinderCollider cylinder)
+    {
+        var s = Vector3.Abs(cylinder.Transform.LossyScale);
+        return cylinder.Radius * MathF.Max(s.X, s.Z);
+    }
+
+    private static Vector3 ClosestOnCylinder(CylinderCollider cylinder, Vector3 point)
+    {
+        var rotation = cylinder.Transform.Rotation;
+        var centre = Centre(cylinder);
+        var local = Vector3.Transform(point - centre, Quaternion.Inverse(rotation));
+        var halfHeight = cylinder.Height * MathF.Abs(cylinder.Transform.LossyScale.Y) / 2f;
+        var radius = CylinderRadius(cylinder);
+        var across = new Vector2(local.X, local.Z);
+        if (across.Length() > radius) across *= radius / across.Length();
+        var clamped = new Vector3(across.X, Math.Clamp(local.Y, -halfHeight, halfHeight), across.Y);
+        return centre + Vector3.Transform(clamped, rotation);
     }
 
     /// <summary>The straight core of a capsule: the segment its radius is measured from.</summary>
