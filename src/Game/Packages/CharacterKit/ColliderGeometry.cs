@@ -27,8 +27,8 @@ public static class ColliderGeometry
     {
         BoxCollider box => BoxEscape(box, point),
         SphereCollider sphere => BallEscape(Centre(sphere), SphereRadius(sphere), point),
-        CapsuleCollider capsule => BallEscape(ClosestOnSegment(Axis(capsule), point), CapsuleRadius(capsule), point),
-        CylinderCollider cylinder => BallEscape(Centre(cylinder) with { Y = point.Y }, CylinderRadius(cylinder), point),
+        CapsuleCollider capsule => BallEscape(ClosestOnSegment(Axis(capsule), point), LevelRadius(capsule), point),
+        CylinderCollider cylinder => BallEscape(Centre(cylinder) with { Y = point.Y }, LevelRadius(cylinder), point),
         _ => Vector3.Zero,
     };
 
@@ -78,16 +78,11 @@ public static class ColliderGeometry
         return sphere.Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
     }
 
-    private static float CapsuleRadius(CapsuleCollider capsule)
+    /// <summary>An upright shape's radius under its scale: the larger level axis.</summary>
+    private static float LevelRadius(UprightCollider upright)
     {
-        var s = Vector3.Abs(capsule.Transform.LossyScale);
-        return capsule.Radius * MathF.Max(s.X, s.Z);
-    }
-
-    private static float CylinderRadius(CylinderCollider cylinder)
-    {
-        var s = Vector3.Abs(cylinder.Transform.LossyScale);
-        return cylinder.Radius * MathF.Max(s.X, s.Z);
+        var s = Vector3.Abs(upright.Transform.LossyScale);
+        return upright.Radius * MathF.Max(s.X, s.Z);
     }
 
     private static Vector3 ClosestOnCylinder(CylinderCollider cylinder, Vector3 point)
@@ -96,7 +91,7 @@ public static class ColliderGeometry
         var centre = Centre(cylinder);
         var local = Vector3.Transform(point - centre, Quaternion.Inverse(rotation));
         var halfHeight = cylinder.Height * MathF.Abs(cylinder.Transform.LossyScale.Y) / 2f;
-        var radius = CylinderRadius(cylinder);
+        var radius = LevelRadius(cylinder);
         var across = new Vector2(local.X, local.Z);
         if (across.Length() > radius) across *= radius / across.Length();
         var clamped = new Vector3(across.X, Math.Clamp(local.Y, -halfHeight, halfHeight), across.Y);
@@ -106,14 +101,14 @@ public static class ColliderGeometry
     /// <summary>The straight core of a capsule: the segment its radius is measured from.</summary>
     private static (Vector3 From, Vector3 To) Axis(CapsuleCollider capsule)
     {
-        var half = MathF.Max(0f, capsule.Height * MathF.Abs(capsule.Transform.LossyScale.Y) / 2f - CapsuleRadius(capsule));
+        var half = MathF.Max(0f, capsule.Height * MathF.Abs(capsule.Transform.LossyScale.Y) / 2f - LevelRadius(capsule));
         var centre = Centre(capsule);
         var up = capsule.Transform.Up * half;
         return (centre - up, centre + up);
     }
 
     private static Vector3 ClosestOnCapsule(CapsuleCollider capsule, Vector3 point) =>
-        ClosestOnBall(ClosestOnSegment(Axis(capsule), point), CapsuleRadius(capsule), point);
+        ClosestOnBall(ClosestOnSegment(Axis(capsule), point), LevelRadius(capsule), point);
 
     private static Vector3 ClosestOnSegment((Vector3 From, Vector3 To) segment, Vector3 point)
     {
