@@ -4,11 +4,14 @@ using WantedCity.Game.Kit;
 
 namespace WantedCity.Game.Content.Characters;
 
-/// <summary>Arms a box-limbed person: fists and feet that strike just ahead of the body, and the weapon user.</summary>
+/// <summary>Arms a box-limbed person: fists that strike at chest height and feet low, about a metre ahead, and the weapon user.</summary>
 public static class WeaponSetup
 {
     public const float FistDamage = 12f;
     public const float KickDamage = 18f;
+
+    /// <summary>From the body's axis to the surface struck: a step and an arm's length.</summary>
+    public const float LimbReach = 1f;
 
     /// <summary>Gives the person a weapon user, fired by the controls given (the player's); without any, only through its FireAt.</summary>
     public static WeaponUser AddTo(GameObject person, IPlayerControls? controls)
@@ -25,6 +28,6 @@ public static class WeaponSetup
     {
         var limb = person.Host.CreateObject(name, person.Transform);
         limb.Transform.LocalPosition = strikePoint;
-        return limb.AddComponent(new MeleeDamager { owner = person, damage = damage, radius = 0.28f });
+        return limb.AddComponent(new MeleeDamager { owner = person, damage = damage, reach = LimbReach });
     }
 }
