@@ -45,7 +45,7 @@ public static class GamePlayScene
         controller._allTransSpawnCharacter.AddRange(StartPoints(host, starts));
         controller._charSet = player.Transform;
         controller._minimapRenderer = session.AddComponent(new MinimapRenderer { target = player.Transform });
-        controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform });
+        controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform, planner = new RoadRoutePlanner() });
         CityBuilder.DrawPlan(City, controller._minimapRenderer);
         foreach (var view in hud.GameObject.GetComponentsInChildren<MinimapView>(includeInactive: true))
             (view.renderer, view.routes) = (controller._minimapRenderer, controller._minimapRoutes);

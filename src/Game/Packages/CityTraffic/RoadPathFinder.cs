@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace WantedCity.Game.CityTraffic;
+
+/// <summary>
+/// Ways over the roads as a driver takes them, for a map's route: from the start onto the nearest lane,
+/// lane by lane through the turns, and off the lane nearest the end. Both ways of the roads at either end
+/// are tried, so a place just behind is reached by turning round on the road, not by going round the block.
+/// </summary>
+public sealed class RoadPathFinder(RoadGraph roads)
+{
+    private readonly List<int> _lanes = new();
+    private readonly List<int> _bestLanes = new();
+
+    public RoadGraph Roads { get; } = roads;
+
+    /// <summary>
+    /// Points from start to end, every corner between them on a lane or a turn; a straight line when the
+    /// two are nearer each other than the roads are. False when the graph has no lanes or no way joins them.
+    /// </summary>
+    public bool FindPath(Vector3 start, Vector3 end, List<Vector3> points)
+    {
+        points.Clear();
+        if (Roads.ClosestLane(start) is not { } near || Roads.ClosestLane(end) is not { } far) return false;
+        points.Add(start);
+        if (Vector3.Distance(start, end) > Vector3.Distance(start, near.Position) + Vector3.Distance(far.Position, end))
+        {
+            Span<LanePoint> froms = [near, OtherWay(near, start)];
+            Span<LanePoint> tos = [far, OtherWay(far, end)];
+            var best = float.MaxValue;
+            LanePoint bestFrom = default, bestTo = default;
+            foreach (var from in froms)
+            foreach (var to in tos)
+            {
+                var length = Vector3.Distance(start, from.Position) + Vector3.Distance(to.Position, end);
+                if (!Drive(from, to, ref length) || length >= best) continue;
+                best = length;
+                (bestFrom, bestTo) = (from, to);
+                _bestLanes.Clear();
+                _bestLanes.AddRange(_lanes);
+            }
+            if (best == float.MaxValue)
+            {
+                points.Clear();
+                return false;
+            }
+            AddLanes(bestFrom, bestTo, points);
+        }
+        points.Add(end);
+        return true;
+    }
+
+    // The point beside the one given on the same road's other way.
+    private LanePoint OtherWay(LanePoint near, Vector3 p) => Roads.Lanes[Roads.Lanes[near.Lane].Opposite].ClosestPoint(p);
+
+    // The lanes from one point to the other into _lanes, adding their length; a point behind on the
+    // same lane is left to the other way of the road.
+    private bool Drive(LanePoint from, LanePoint to, ref float length)
+    {
+        _lanes.Clear();
+        if (from.Lane == to.Lane)
+        {
+            if (to.Distance < from.Distance) return false;
+            _lanes.Add(from.Lane);
+            length += to.Distance - from.Distance;
+            return true;
+        }
+        if (!Roads.FindRoute(from.Lane, to.Lane, _lanes)) return false;
+        length += Roads.Lanes[from.Lane].Length - from.Distance + to.Distance;
+        for (var i = 1; i < _lanes.Count; i++)
+        {
+            length += Turn(_lanes[i - 1], _lanes[i]).Length;
+            if (i < _lanes.Count - 1) length += Roads.Lanes[_lanes[i]].Length;
+        }
+        return true;
+    }
+
+    private void AddLanes(LanePoint from, LanePoint to, List<Vector3> points)
+    {
+        points.Add(from.Position);
+        for (var i = 0; i < _bestLanes.Count; i++)
+        {
+            var lane = Roads.Lanes[_bestLanes[i]];
+            if (i > 0)
+            {
+                var path = Turn(_bestLanes[i - 1], _bestLanes[i]).Path;
+                for (var p = 1; p < path.Count - 1; p++) points.Add(path[p]);
+            }
+            var first = i == 0 ? from.Node + 1 : 0;
+            var last = i == _bestLanes.Count - 1 ? to.Node : lane.Nodes.Count - 1;
+            for (var n = first; n <= last; n++) points.Add(lane.Nodes[n]);
+        }
+        points.Add(to.Position);
+    }
+
+    private LaneTurn Turn(int from, int to)
+    {
+        foreach (var turn in Roads.Lanes[from].Successors)
+            if (turn.To == to) return turn;
+        throw new InvalidOperationException($"Lane {to} does not follow lane {from}.");
+    }
+}
