@@ -1,4 +1,5 @@
 using System.Numerics;
+using WantedCity.Engine;
 using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.City;
 using static WantedCity.Game.Tests.City.CityGround;
@@ -46,6 +47,19 @@ public class RoadPathFinderTests
         Assert.InRange(Vector3.Distance(route[^2], end), nearest - 0.01f, nearest + 2 * CityLayout.LaneOffset);
         var length = route.Zip(route.Skip(1), Vector3.Distance).Sum();
         Assert.True(length <= longest + Vector3.Distance(start, route[1]) + Vector3.Distance(route[^2], end), $"{trip}: {length} m");
+    }
+
+    [Fact]
+    public void A_route_across_the_city_takes_few_turns_rather_than_a_staircase_of_equal_length()
+    {
+        var route = new List<Vector3>();
+        Assert.True(new RoadPathFinder(Roads).FindPath(City.WalkPoints[0].Position, City.WalkPoints[^1].Position, route));
+
+        var headings = route.Skip(1).SkipLast(1).Zip(route.Skip(2).SkipLast(1), (a, b) => b - a)
+            .Where(leg => leg.Length() > 0.01f).Select(leg => MathF.Atan2(leg.X, leg.Z) * 180f / MathF.PI).ToList();
+        var turning = headings.Zip(headings.Skip(1), (a, b) => MathF.Abs(MathUtil.NormalizeDegrees(b - a + 180f) - 180f)).Sum();
+
+        Assert.InRange(turning, 90f, 3 * 90f + 10f);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WantedCity.Engine;
 
 namespace WantedCity.Game.CityTraffic;
 
@@ -6,13 +7,29 @@ namespace WantedCity.Game.CityTraffic;
 /// Ways over the roads as a driver takes them, for a map's route: from the start onto the nearest lane,
 /// lane by lane through the turns, and off the lane nearest the end. Both ways of the roads at either end
 /// are tried, so a place just behind is reached by turning round on the road, not by going round the block.
+/// Each turn costs some metres more than its length, so of ways about as long the one with fewest turns wins,
+/// as a route a player follows should.
 /// </summary>
-public sealed class RoadPathFinder(RoadGraph roads)
+public sealed class RoadPathFinder
 {
+    /// <summary>Metres of extra way a route would rather take than turn once more.</summary>
+    public const float TurnCost = 25f;
+
     private readonly List<int> _lanes = new();
     private readonly List<int> _bestLanes = new();
+    private readonly AStar _search = new();
+    private readonly Action<int, List<(int Node, float Cost)>> _successors;
+    private readonly Func<int, float> _heuristic;
+    private int _goal;
 
-    public RoadGraph Roads { get; } = roads;
+    public RoadPathFinder(RoadGraph roads)
+    {
+        Roads = roads;
+        _successors = Successors;
+        _heuristic = StraightLineToGoal;
+    }
+
+    public RoadGraph Roads { get; }
 
     /// <summary>
     /// Points from start to end, every corner between them on a lane or a turn; a straight line when the
@@ -65,7 +82,8 @@ public sealed class RoadPathFinder(RoadGraph roads)
             length += to.Distance - from.Distance;
             return true;
         }
-        if (!Roads.FindRoute(from.Lane, to.Lane, _lanes)) return false;
+        _goal = to.Lane;
+        if (!_search.Search(from.Lane, to.Lane, _successors, _heuristic, _lanes)) return false;
         length += Roads.Lanes[from.Lane].Length - from.Distance + to.Distance;
         for (var i = 1; i < _lanes.Count; i++)
         {
@@ -92,6 +110,15 @@ public sealed class RoadPathFinder(RoadGraph roads)
         }
         points.Add(to.Position);
     }
+
+    private void Successors(int lane, List<(int Node, float Cost)> into)
+    {
+        foreach (var turn in Roads.Lanes[lane].Successors)
+            into.Add((turn.To, turn.Length + Roads.Lanes[turn.To].Length + (turn.Turn == TurnKind.Straight ? 0f : TurnCost)));
+    }
+
+    private float StraightLineToGoal(int lane) =>
+        lane == _goal ? 0f : Vector3.Distance(Roads.Lanes[lane].End, Roads.Lanes[_goal].Start);
 
     private LaneTurn Turn(int from, int to)
     {

@@ -78,7 +78,7 @@ public class MinimapView : Component
             AddDot(at, size * (1.5f + 3f * wave), item.color.WithAlpha((byte)(160 * (1 - wave))));
         }
         if (!item.rotateWithObject) AddDot(at, size, item.color);
-        else if (headingArrows.Count > 0) AddDot(at, size * 1.6f, item.color, headingArrows[HeadingIndex(item.Transform.Forward)]);
+        else if (headingArrows.Count > 0) AddDot(at, size * 2.2f, item.color, headingArrows[HeadingIndex(item.Transform.Forward)]);
         else
         {
             AddDot(at, size, item.color);
