@@ -28,7 +28,7 @@ public static class GlobalData
     public static int Coin
     {
         get => CheckedPrefs.GetInt(KeyCoin, 0, 0);
-        set => Prefs.SetInt(KeyCoin, value);
+        set => CheckedPrefs.SetInt(KeyCoin, value);
     }
 
     // Something stored under the first-play flag, even of the wrong type, means the grant has been made.
@@ -40,19 +40,19 @@ public static class GlobalData
     public static string AchivementData
     {
         get => CheckedPrefs.GetString(KeyAchivementData);
-        set => Prefs.SetString(KeyAchivementData, value);
+        set => CheckedPrefs.SetString(KeyAchivementData, value);
     }
 
     public static string ItemSave
     {
         get => CheckedPrefs.GetString(KeyItemSave);
-        set => Prefs.SetString(KeyItemSave, value);
+        set => CheckedPrefs.SetString(KeyItemSave, value);
     }
 
     public static string ItemBuySaveWatchAds
     {
         get => CheckedPrefs.GetString(KeyItemBuySaveWatchAds);
-        set => Prefs.SetString(KeyItemBuySaveWatchAds, value);
+        set => CheckedPrefs.SetString(KeyItemBuySaveWatchAds, value);
     }
 
     /// <summary>
@@ -116,7 +116,7 @@ public static class GlobalData
 
     private static bool GetFlag(string key, bool unreadable) => CheckedPrefs.GetInt(key, 1, unreadable ? 1 : 0) == 1;
 
-    private static void SetFlag(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
+    private static void SetFlag(string key, bool value) => CheckedPrefs.SetInt(key, value ? 1 : 0);
 
     /// <summary>
     /// Reads a stored record. Text that is not the record is kept under the key's unreadable name with one

@@ -117,6 +117,7 @@ public class ReadWriteDataJsonTests
     [InlineData("""{"itemWatchAdsToBuys":[]}""")]
     [InlineData("""{}""")]
     [InlineData("""{"infoItemSaves":[{"NameItem":"P226","NumCurrent":16}]}""")]
+    [InlineData("""{"infoItemSaves":[{"\ud800":16}]}""")]
     public void Text_with_none_of_a_records_fields_is_not_that_record(string text)
     {
         Assert.Throws<System.Text.Json.JsonException>(() => ReadWriteDataJson.ReadJson<AllInfoItemSave>(text));

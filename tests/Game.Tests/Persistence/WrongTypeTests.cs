@@ -51,6 +51,20 @@ public class WrongTypeTests
     }
 
     [Fact]
+    public void A_value_of_the_wrong_type_is_kept_aside_before_a_set_overwrites_it()
+    {
+        using var fixture = new StoreFixture();
+        WriteFiles(fixture.Folder, """{"Coin":"23456","ItemSave":7}""", null);
+        fixture.Reopen();
+
+        GlobalData.SetFirstPlay();
+
+        Assert.Equal(10000, GlobalData.Coin);
+        Assert.Equal("\"23456\"", Prefs.GetString("Coin" + GlobalData.UnreadableSuffix));
+        Assert.Equal("7", Prefs.GetString("ItemSave" + GlobalData.UnreadableSuffix));
+    }
+
+    [Fact]
     public void A_setting_of_the_wrong_type_reads_as_its_default()
     {
         using var fixture = new StoreFixture();

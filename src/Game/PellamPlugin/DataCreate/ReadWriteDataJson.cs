@@ -36,7 +36,18 @@ public static class ReadWriteDataJson
     public static T? ReadJson<T>(string? Data) where T : class
     {
         if (string.IsNullOrEmpty(Data)) return null;
-        using (var document = JsonDocument.Parse(Data)) RecordShape.Check(document.RootElement, typeof(T));
+        using (var document = JsonDocument.Parse(Data))
+        {
+            try
+            {
+                RecordShape.Check(document.RootElement, typeof(T));
+            }
+            catch (InvalidOperationException e)
+            {
+                // A member name escaping half a character cannot be read at all.
+                throw new JsonException(e.Message, e);
+            }
+        }
         return JsonSerializer.Deserialize<T>(Data, Options);
     }
 
