@@ -13,6 +13,7 @@ namespace WantedCity.Desktop;
 internal sealed class DesktopApp(LaunchOptions options) : IDisposable
 {
     private const float FirstFrameSeconds = 1f / 60f;
+    private const int FolderInUseExitCode = 3;
 
     private readonly InputMapper _input = new();
     private readonly MouseCapture _mouse = new();
@@ -37,12 +38,8 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         _scene = new SceneRenderer();
         _uiRenderer = new UiRenderer();
 
-        using var host = new GameHost(new GameHostOptions
-        {
-            DataFolder = options.DataFolder,
-            Seed = options.Seed ?? Environment.TickCount,
-            RethrowComponentErrors = false,
-        });
+        using var host = OpenHost();
+        if (host is null) return FolderInUseExitCode;
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio is not null) host.Audio.Backend = _audio;
         GameSetup.Register(host);
@@ -56,6 +53,28 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
             if (!last) continue;
             host.NotifyQuit();
             return saved ? 0 : 1;
+        }
+    }
+
+    // Two games on one data folder would each lose the other's progress: the second says so and stops.
+    private GameHost? OpenHost()
+    {
+        try
+        {
+            return new GameHost(new GameHostOptions
+            {
+                DataFolder = options.DataFolder,
+                Seed = options.Seed ?? Environment.TickCount,
+                RethrowComponentErrors = false,
+            });
+        }
+        catch (DataFolderInUseException e)
+        {
+            var message = $"{GameInfo.Title} is already running with the data folder {e.Folder}.";
+            const string advice = "Close that game first, or start this one with --data-dir and another folder.";
+            Console.Error.WriteLine($"WantedCity: {message} {advice}");
+            NoticeScreen.Show($"{message}\n\n{advice}", options.Frames, options.ScreenshotPath);
+            return null;
         }
     }
 

@@ -46,7 +46,8 @@ public partial class UiGamePlayCtl : Component
     /// <summary>Adds the signed amount to the stored balance and refreshes every coin display.</summary>
     public void SetCoin(int amount)
     {
-        GlobalData.Coin += amount;
+        // Saturates: past the largest balance it would wrap to a debt.
+        GlobalData.Coin = (int)Math.Clamp((long)GlobalData.Coin + amount, int.MinValue, int.MaxValue);
         var balance = GlobalData.Coin.ToString();
         foreach (var text in _allTxtCoin)
         {

@@ -18,6 +18,7 @@ public static class HudBuilder
         BuildCoins(root, atlas, hud);
         BuildStars(root, atlas, hud);
         BuildArmor(root, atlas, hud);
+        SaveNoticeBuilder.Build(root);
         BuildMissionOffer(root, hud);
         WeaponPanelBuilder.Build(root, hud, atlas);
         WeaponHudBuilder.Build(root);
