@@ -5,7 +5,8 @@ namespace WantedCity.Engine;
 /// <summary>
 /// Owns time, scheduler, scenes, physics and the services, and runs one frame per <see cref="Step"/>:
 /// input snapshot, scene loading, Start of new components, physics with its notices, UI pointer,
-/// Update, tweens, due invocations and routines, LateUpdate, end-of-frame destroys.
+/// Update, tweens, due invocations and routines, LateUpdate, end-of-frame destroys, static scenery
+/// merged where it changed.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -50,7 +51,7 @@ public sealed class GameHost : IDisposable
     public ApplicationState Application { get; }
     public IWallClock WallClock => Options.WallClock;
 
-    /// <summary>Size of the window (or the virtual screen) in pixels.</summary>
+    /// <summary>Size of the window (or the virtual screen) in pixels; the front end sets it before each step, cameras take their aspect from it.</summary>
     public Vector2 ScreenSize { get; set; }
 
     public bool RethrowComponentErrors { get; }
@@ -82,6 +83,7 @@ public sealed class GameHost : IDisposable
         Scheduler.RunDue();
         Lifecycle.RunLateUpdates();
         Lifecycle.RunEndOfFrameDestroys();
+        Drawables.MergeStatic();
     }
 
     /// <summary>Creates an empty object in the active scene (or under a parent).</summary>

@@ -67,4 +67,10 @@ public static class MathUtil
         MathF.Abs(b - a) < 1e-12f ? 0f : Clamp01((value - a) / (b - a));
 
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>Length of each of a row-vector matrix's axes: the size a unit shape is stretched to.</summary>
+    public static Vector3 AxisLengths(Matrix4x4 m) => new(
+        new Vector3(m.M11, m.M12, m.M13).Length(),
+        new Vector3(m.M21, m.M22, m.M23).Length(),
+        new Vector3(m.M31, m.M32, m.M33).Length());
 }
