@@ -65,12 +65,12 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         ApplyFrameCap(host);
         ReportForeground(host);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
-        _mouse.Update(_ui);
-        _input.Fill(host.Input.Next, _mouse.Captured, _mouse.ChangedThisFrame);
+        _input.Fill(host.Input.Next, _mouse.Captured, _mouse.JumpedLastFrame);
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.ScreenSize = screen;
 
         host.Step(dt);
+        _mouse.Update(host);
         _audio?.Update();
         LinkOpener.OpenQueued(host.Application.LinksToOpen);
 
