@@ -13,6 +13,7 @@ namespace WantedCity.Desktop;
 internal sealed class DesktopApp(LaunchOptions options) : IDisposable
 {
     private const float FirstFrameSeconds = 1f / 60f;
+    private const TraceLogLevel LogLevel = TraceLogLevel.Warning;
 
     private readonly InputMapper _input = new();
     private readonly MouseCapture _mouse = new();
@@ -29,7 +30,7 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
     {
         // Resizable, no multisampling: it halves the frame rate of software rendering.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(LogLevel);
         Raylib.InitWindow(1280, 720, GameInfo.Title);
         _windowOpen = true;
         // Esc belongs to the game (pause, release the mouse), not to closing the window.
@@ -43,7 +44,7 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
             Seed = options.Seed ?? Environment.TickCount,
             RethrowComponentErrors = false,
         });
-        _audio = RaylibAudioBackend.TryOpen();
+        _audio = RaylibAudioBackend.TryOpen(LogLevel);
         if (_audio is not null) host.Audio.Backend = _audio;
         GameSetup.Register(host);
         GameSetup.Start(host);
