@@ -38,6 +38,14 @@ public class GameSceneFrameBenchmark
         _host.Ui.CollectDrawList(_drawList);
     }
 
+    /// <summary>The front end's headless share of a drawn frame: the tiles and single renderers the camera sees.</summary>
+    [Benchmark(Description = "game scene: what the camera sees")]
+    public int VisibleSet()
+    {
+        _visible.Fill(_host.Drawables, _host.MainCamera!.Frustum);
+        return _visible.Tiles.Count + _visible.Singles.Count;
+    }
+
     // The coin offer pauses the game every 90 s of play; the measure is of the game running.
     private void Step()
     {
@@ -46,4 +54,5 @@ public class GameSceneFrameBenchmark
     }
 
     private readonly List<UiDrawCommand> _drawList = new();
+    private readonly RenderList _visible = new();
 }

@@ -14,6 +14,7 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
 {
     private const float FirstFrameSeconds = 1f / 60f;
     private const int FolderInUseExitCode = 3;
+    private const TraceLogLevel LogLevel = TraceLogLevel.Warning;
 
     private readonly InputMapper _input = new();
     private readonly MouseCapture _mouse = new();
@@ -30,7 +31,7 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
     {
         // Resizable, no multisampling: it halves the frame rate of software rendering.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(LogLevel);
         Raylib.InitWindow(1280, 720, GameInfo.Title);
         _windowOpen = true;
         // Esc belongs to the game (pause, release the mouse), not to closing the window.
@@ -40,7 +41,7 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
 
         using var host = OpenHost();
         if (host is null) return FolderInUseExitCode;
-        _audio = RaylibAudioBackend.TryOpen();
+        _audio = RaylibAudioBackend.TryOpen(LogLevel);
         if (_audio is not null) host.Audio.Backend = _audio;
         GameSetup.Register(host);
         GameSetup.Start(host);
@@ -84,12 +85,12 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         ApplyFrameCap(host);
         ReportForeground(host);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
-        _mouse.Update(_ui);
-        _input.Fill(host.Input.Next, _mouse.Captured, _mouse.ChangedThisFrame);
+        _input.Fill(host.Input.Next, _mouse.Captured, _mouse.JumpedLastFrame);
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.ScreenSize = screen;
 
         host.Step(dt);
+        _mouse.Update(host);
         _audio?.Update();
         LinkOpener.OpenQueued(host.Application.LinksToOpen);
 
