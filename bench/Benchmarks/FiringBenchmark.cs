@@ -10,18 +10,15 @@ namespace WantedCity.Benchmarks;
 [MemoryDiagnoser]
 public class FiringBenchmark
 {
+    private GameSceneHost _scene = null!;
     private GameHost _host = null!;
-    private string _folder = null!;
     private WeaponUser _weapons = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "wanted-city-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 1 });
-        GameSetup.Register(_host);
-        _host.Scenes.LoadScene(SceneNames.GamePlay);
-        for (var i = 0; i < 60; i++) _host.Step(1f / 60f);
+        _scene = new GameSceneHost();
+        _host = _scene.Host;
         _weapons = Character.Player!.GetComponent<WeaponUser>()!;
         // The coin offer would open over the view after 90 s of play and take the pointer, so it is called off.
         _host.FindFirst<UiGamePlayCtl>()!.StopAllCoroutines();
@@ -31,11 +28,7 @@ public class FiringBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Cleanup() => _scene.Dispose();
 
     [Benchmark(Description = "aim ray")]
     public Vector3 AimPoint() => _weapons.AimPoint();
