@@ -38,7 +38,6 @@ public class StreetPlanTests
     {
         Assert.Contains(Plan.Fixtures, f => f.Kind == StreetFixtureKind.Light);
         Assert.Contains(Plan.Fixtures, f => f.Kind == StreetFixtureKind.GiveWaySign);
-        Assert.Contains(Plan.Fixtures, f => f.Kind == StreetFixtureKind.ParkingSign);
         var links = Enumerable.Range(0, Walk.Count).SelectMany(a => Walk.Graph.Links(a).Select(b => (A: a, B: b))).ToList();
         foreach (var fixture in Plan.Fixtures)
         {

@@ -30,13 +30,13 @@ public sealed class StreetSceneTests : IDisposable
     }
 
     [Fact]
-    public void Posts_arms_and_sign_plates_are_solid_static_scenery()
+    public void Posts_lamps_and_sign_plates_are_solid_static_scenery()
     {
         foreach (var fixture in Plan.Fixtures)
         {
             var foot = fixture.Position + new Vector3(0, CityBuilder.KerbHeight, 0);
             var top = fixture.Kind == StreetFixtureKind.Light
-                ? foot + new Vector3(0, StreetFurniture.LightHeight - 0.1f, 0) + fixture.Facing * 0.7f
+                ? foot + new Vector3(0, StreetFurniture.LightHeight - 0.1f, 0) + fixture.Facing * (StreetFurniture.LampReach - 0.1f)
                 : foot + new Vector3(0, StreetFurniture.SignHeight - 0.4f, 0) + fixture.Facing * 0.08f + Vector3.Cross(Vector3.UnitY, fixture.Facing) * 0.25f;
             Assert.All([foot + Vector3.UnitY, top], at =>
             {

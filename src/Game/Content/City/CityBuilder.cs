@@ -103,7 +103,7 @@ public static class CityBuilder
     }
 
     /// <summary>Gives a cylinder a collider of its own size, so shots stop at it and people walk round it.</summary>
-    internal static MeshRenderer Round(MeshRenderer cylinder)
+    private static MeshRenderer Round(MeshRenderer cylinder)
     {
         cylinder.GameObject.AddComponent(new CylinderCollider { Radius = cylinder.Size.X / 2f, Height = cylinder.Size.Y });
         return cylinder;

@@ -44,12 +44,11 @@ public sealed class StreetPlan
     // Bays run down the middle of each kerb, leaving its ends, the crossings and the corners, free.
     private static float FirstBayStart(KerbLine kerb) => (kerb.Length - BaysPerKerb * ParkingPlace.Length) / 2f;
 
-    // Two lamps a side; a parking sign where the bays begin and a give-way sign before the corner traffic drives into.
+    // A lamp a quarter of the way along each kerb, so along a road the lamps of its two sides take turns
+    // every half block; and a give-way sign before the corner the kerb's traffic drives into.
     private void AddFixtures(KerbLine kerb)
     {
         _fixtures.Add(new StreetFixture(StreetFixtureKind.Light, kerb.At(kerb.Length * 0.25f, -PostSetBack), kerb.Outward));
-        _fixtures.Add(new StreetFixture(StreetFixtureKind.Light, kerb.At(kerb.Length * 0.75f, -PostSetBack), kerb.Outward));
-        _fixtures.Add(new StreetFixture(StreetFixtureKind.ParkingSign, kerb.At(FirstBayStart(kerb), -PostSetBack), -kerb.Along));
         _fixtures.Add(new StreetFixture(StreetFixtureKind.GiveWaySign, kerb.At(kerb.Length - GiveWayBeforeCorner, -PostSetBack), -kerb.Along));
     }
 
