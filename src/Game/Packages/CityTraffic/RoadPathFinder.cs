@@ -49,9 +49,9 @@ public sealed class RoadPathFinder
             foreach (var from in froms)
             foreach (var to in tos)
             {
-                var length = Vector3.Distance(start, from.Position) + Vector3.Distance(to.Position, end);
-                if (!Drive(from, to, ref length) || length >= best) continue;
-                best = length;
+                var cost = Vector3.Distance(start, from.Position) + Vector3.Distance(to.Position, end);
+                if (!Drive(from, to, ref cost) || cost >= best) continue;
+                best = cost;
                 (bestFrom, bestTo) = (from, to);
                 _bestLanes.Clear();
                 _bestLanes.AddRange(_lanes);
@@ -70,25 +70,25 @@ public sealed class RoadPathFinder
     // The point beside the one given on the same road's other way.
     private LanePoint OtherWay(LanePoint near, Vector3 p) => Roads.Lanes[Roads.Lanes[near.Lane].Opposite].ClosestPoint(p);
 
-    // The lanes from one point to the other into _lanes, adding their length; a point behind on the
-    // same lane is left to the other way of the road.
-    private bool Drive(LanePoint from, LanePoint to, ref float length)
+    // The lanes from one point to the other into _lanes, adding their length and turns to the cost; a
+    // point behind on the same lane is left to the other way of the road.
+    private bool Drive(LanePoint from, LanePoint to, ref float cost)
     {
         _lanes.Clear();
         if (from.Lane == to.Lane)
         {
             if (to.Distance < from.Distance) return false;
             _lanes.Add(from.Lane);
-            length += to.Distance - from.Distance;
+            cost += to.Distance - from.Distance;
             return true;
         }
         _goal = to.Lane;
         if (!_search.Search(from.Lane, to.Lane, _successors, _heuristic, _lanes)) return false;
-        length += Roads.Lanes[from.Lane].Length - from.Distance + to.Distance;
+        cost += Roads.Lanes[from.Lane].Length - from.Distance + to.Distance;
         for (var i = 1; i < _lanes.Count; i++)
         {
-            length += Turn(_lanes[i - 1], _lanes[i]).Length;
-            if (i < _lanes.Count - 1) length += Roads.Lanes[_lanes[i]].Length;
+            cost += CostOf(Turn(_lanes[i - 1], _lanes[i]));
+            if (i < _lanes.Count - 1) cost += Roads.Lanes[_lanes[i]].Length;
         }
         return true;
     }
@@ -114,8 +114,10 @@ public sealed class RoadPathFinder
     private void Successors(int lane, List<(int Node, float Cost)> into)
     {
         foreach (var turn in Roads.Lanes[lane].Successors)
-            into.Add((turn.To, turn.Length + Roads.Lanes[turn.To].Length + (turn.Turn == TurnKind.Straight ? 0f : TurnCost)));
+            into.Add((turn.To, CostOf(turn) + Roads.Lanes[turn.To].Length));
     }
+
+    private static float CostOf(LaneTurn turn) => turn.Length + (turn.Turn == TurnKind.Straight ? 0f : TurnCost);
 
     private float StraightLineToGoal(int lane) =>
         lane == _goal ? 0f : Vector3.Distance(Roads.Lanes[lane].End, Roads.Lanes[_goal].Start);
