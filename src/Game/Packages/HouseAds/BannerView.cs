@@ -59,15 +59,17 @@ internal sealed class BannerView : Component
         IsLoaded = true;
         var face = UiFactory.Image(Transform, "BannerCard", AdLook.Face);
         face.UiRect.StretchToParent(4);
+        face.UiRect.ClipChildren = true;
         var title = UiFactory.Text(face.Transform, "Title", card.Title, 22);
         title.Color = card.Accent;
-        title.UiRect.SetAnchored(new Vector2(0, 0.5f), new Vector2(260, 30), new Vector2(52, 0));
-        var body = UiFactory.Text(face.Transform, "Body", card.Body, 18);
+        title.UiRect.SetAnchored(new Vector2(0, 0.5f), new Vector2(220, 30), new Vector2(52, 0));
+        // Two short lines from the end of the title to the right edge.
+        var body = UiFactory.Text(face.Transform, "Body", card.Body, 15);
         body.Color = AdLook.Quiet;
-        // From the end of the title to the right edge.
-        var line = body.UiRect;
-        (line.AnchorMin, line.AnchorMax, line.Pivot, line.SizeDelta) = (new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(-330, 30));
-        line.AnchoredPosition = new Vector2(320, 0);
+        body.WordWrap = true;
+        var lines = body.UiRect;
+        (lines.AnchorMin, lines.AnchorMax, lines.Pivot, lines.SizeDelta) = (new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(-290, 48));
+        lines.AnchoredPosition = new Vector2(280, 0);
         var badge = UiFactory.Image(face.Transform, "Badge", AdLook.Badge);
         badge.UiRect.SetAnchored(new Vector2(0, 0.5f), new Vector2(36, 22), new Vector2(8, 0));
         var label = UiFactory.Text(badge.Transform, "Label", "Ad", 16, TextAlign.Center);

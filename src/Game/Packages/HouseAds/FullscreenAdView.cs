@@ -31,9 +31,9 @@ internal sealed class FullscreenAdView : Component
         AdLook.Card(face.Transform, card, 48, 28);
         var countdown = UiFactory.Text(backdrop.Transform, "AdCountdown", "", 26, TextAlign.Center);
         countdown.Color = AdLook.Quiet;
-        countdown.UiRect.SetAnchored(new Vector2(0.5f, 0.78f), new Vector2(700, 36));
+        countdown.UiRect.SetAnchored(new Vector2(0.5f, 0.8f), new Vector2(700, 36));
         var close = UiFactory.Button(backdrop.Transform, "AdClose", AdLook.Button, rules.CloseLabel);
-        close.UiRect.SetAnchored(new Vector2(0.5f, 0.88f), new Vector2(340, 56));
+        close.UiRect.SetAnchored(new Vector2(0.5f, 0.9f), new Vector2(340, 56));
 
         var view = backdrop.GameObject.AddComponent<FullscreenAdView>();
         (view._rules, view._listener, view._countdown, view._close) = (rules, listener, countdown, close);

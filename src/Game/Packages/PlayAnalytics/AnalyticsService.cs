@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using WantedCity.Engine;
 
@@ -13,6 +14,9 @@ public sealed class AnalyticsService : Component
 {
     /// <summary>The standard event of an app start.</summary>
     public const string EventAppOpen = "app_open";
+
+    // A line is read by tools, never put in a web page, so only what JSON itself needs is escaped.
+    private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private EventFile _file = null!;
     private EventCollector? _collector;
@@ -74,7 +78,7 @@ public sealed class AnalyticsService : Component
     private string Line(string name, Parameter[] parameters)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, LineOptions))
         {
             json.WriteStartObject();
             json.WriteString("time", Host.WallClock.Now.ToString("O"));
@@ -94,7 +98,7 @@ public sealed class AnalyticsService : Component
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    // A refused name is shown cut short and with only its printable characters, so a log line stays one line.
+    // A refused name is shown cut short and escaped, so a log line stays one line.
     private static string Shown(string name) =>
         JsonSerializer.Serialize(name.Length > 60 ? name[..60] + "…" : name);
 }
