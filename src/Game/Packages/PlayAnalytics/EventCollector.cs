@@ -8,7 +8,7 @@ namespace WantedCity.Game.PlayAnalytics;
 /// queue while the collector cannot be reached and go out once it can, oldest first; only past the queue's
 /// bound are the oldest dropped (and that is reported). A failed batch is tried again after 2, 4 … 64 s.
 /// </summary>
-internal sealed class EventCollector(GameHost host, string url, TimeSpan timeout)
+public sealed class EventCollector
 {
     public const int MaxQueued = 1000;
     public const int BatchSize = 20;
@@ -16,16 +16,21 @@ internal sealed class EventCollector(GameHost host, string url, TimeSpan timeout
     /// <summary>Real seconds an event may wait for a batch to fill up.</summary>
     public const float FlushSeconds = 10f;
 
+    private readonly GameHost _host;
+    private readonly string _url;
     private readonly List<string> _waiting = new();
     private readonly List<string> _sending = new();
-    private readonly WebLimits _limits = new(timeout, 64 * 1024);
+    private readonly WebLimits _limits;
     private double _sendAt = double.MaxValue;
     private int _failures;
     private bool _reportedDrop;
 
+    internal EventCollector(GameHost host, string url, TimeSpan timeout) =>
+        (_host, _url, _limits) = (host, url, new WebLimits(timeout, 64 * 1024));
+
     public int Queued => _waiting.Count + _sending.Count;
 
-    public void Add(string line)
+    internal void Add(string line)
     {
         if (Queued >= MaxQueued)
         {
@@ -34,19 +39,19 @@ internal sealed class EventCollector(GameHost host, string url, TimeSpan timeout
             _reportedDrop = true;
         }
         _waiting.Add(line);
-        if (_failures == 0) _sendAt = Math.Min(_sendAt, host.Time.UnscaledTime + FlushSeconds);
+        if (_failures == 0) _sendAt = Math.Min(_sendAt, _host.Time.UnscaledTime + FlushSeconds);
     }
 
-    public void Tick()
+    internal void Tick()
     {
         if (_sending.Count > 0 || _waiting.Count == 0) return;
         var full = _waiting.Count >= BatchSize && _failures == 0;
-        if (!full && host.Time.UnscaledTime < _sendAt) return;
+        if (!full && _host.Time.UnscaledTime < _sendAt) return;
         var count = Math.Min(BatchSize, _waiting.Count);
         _sending.AddRange(_waiting.GetRange(0, count));
         _waiting.RemoveRange(0, count);
         var body = Encoding.UTF8.GetBytes("{\"events\":[" + string.Join(",", _sending) + "]}");
-        host.Web.Post(url, "application/json", body, _limits, Sent);
+        _host.Web.Post(_url, "application/json", body, _limits, Sent);
     }
 
     private void Sent(WebResponse response)
@@ -56,7 +61,7 @@ internal sealed class EventCollector(GameHost host, string url, TimeSpan timeout
             if (_failures > 0) Log.Info("The analytics collector is reachable again.");
             _sending.Clear();
             (_failures, _reportedDrop) = (0, false);
-            _sendAt = _waiting.Count > 0 ? host.Time.UnscaledTime + FlushSeconds : double.MaxValue;
+            _sendAt = _waiting.Count > 0 ? _host.Time.UnscaledTime + FlushSeconds : double.MaxValue;
             return;
         }
         if (_failures == 0)
@@ -64,6 +69,6 @@ internal sealed class EventCollector(GameHost host, string url, TimeSpan timeout
         _waiting.InsertRange(0, _sending);
         _sending.Clear();
         _failures++;
-        _sendAt = host.Time.UnscaledTime + Math.Pow(2, Math.Min(6, _failures));
+        _sendAt = _host.Time.UnscaledTime + Math.Pow(2, Math.Min(6, _failures));
     }
 }
