@@ -1,5 +1,3 @@
-using WantedCity.Engine;
-
 namespace WantedCity.Game;
 
 public partial class AdsMediationManager
@@ -11,15 +9,7 @@ public partial class AdsMediationManager
     public bool ShowInterstitial(Action? onClose)
     {
         onInterClose = onClose;
-        if (!isAvailableInter())
-        {
-            Log.Info("Ad not ready");
-            return false;
-        }
-        Log.Info("Showing");
-        isCanShowAOAWhenBackToGame = false;
-        _network!.Interstitial.ShowAd(adUnitIdInter);
-        return true;
+        return ShowFullscreen(_network?.Interstitial, adUnitIdInter);
     }
 
     public bool isAvailableInter() => _network?.Interstitial.IsAdReady(adUnitIdInter) == true;

@@ -1,5 +1,3 @@
-using WantedCity.Engine;
-
 namespace WantedCity.Game;
 
 public partial class AdsMediationManager
@@ -18,15 +16,7 @@ public partial class AdsMediationManager
     {
         rewardCompletedFlag = false;
         (rvCompletetd, rvFailed) = (onCompleted, onFailed);
-        if (!isAvailableVideo())
-        {
-            Log.Info("Ad not ready");
-            return false;
-        }
-        Log.Info("Showing");
-        isCanShowAOAWhenBackToGame = false;
-        _network!.Rewarded.ShowAd(adUnitIdReward);
-        return true;
+        return ShowFullscreen(_network?.Rewarded, adUnitIdReward);
     }
 
     public bool isAvailableVideo() => _network?.Rewarded.IsAdReady(adUnitIdReward) == true;

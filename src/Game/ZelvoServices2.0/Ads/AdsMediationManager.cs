@@ -83,6 +83,20 @@ public partial class AdsMediationManager : Component
             new Parameter("value", info.Revenue),
             new Parameter("currency", "USD"));
 
+    // Showing an interstitial or a rewarded ad ends app-open ads on coming back, for the rest of the run.
+    private bool ShowFullscreen(FullscreenAds? ads, string adUnit)
+    {
+        if (ads?.IsAdReady(adUnit) != true)
+        {
+            Log.Info("Ad not ready");
+            return false;
+        }
+        Log.Info("Showing");
+        isCanShowAOAWhenBackToGame = false;
+        ads.ShowAd(adUnit);
+        return true;
+    }
+
     // Retries count real seconds, so a game paused behind a panel still gets its ads back.
     private void Retry(int attempt, Action load) => StartCoroutine(IeRetry(RetryDelay(attempt), load));
 
