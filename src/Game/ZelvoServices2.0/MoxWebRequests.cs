@@ -39,14 +39,9 @@ public static class MoxWebRequests
             else onSuccess(Encoding.UTF8.GetString(response.Body));
         });
 
-    /// <summary>A PNG picture of at most 1024 × 1024 pixels; anything else is an error.</summary>
+    /// <summary>A PNG picture of at most 1024 × 1024 pixels, decoded off the main thread; anything else is an error.</summary>
     public static void GetTexture(GameHost host, string url, Action<string> onError, Action<Sprite> onSuccess) =>
-        Run(host, url, TextureLimits, response =>
-        {
-            if (Failure(response) is { } error) onError(error);
-            else if (PngDecoder.TryDecode(response.Body, "download", ImageLimits.Default, out var sprite, out var reason)) onSuccess(sprite!);
-            else onError(reason);
-        });
+        Start(host, IeTexture(host, url, onError, onSuccess));
 
     /// <summary>Saves the download as a file of the streaming-assets folder; the name must be a plain file name.</summary>
     public static void GetVideo(GameHost host, string name, string url, Action<string> onError, Action onSuccess)
@@ -71,7 +66,10 @@ public static class MoxWebRequests
         name.Length is > 0 and <= 100 && name[0] != '.'
         && name.All(static c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_');
 
-    private static void Run(GameHost host, string url, WebLimits limits, Action<WebResponse> onDone)
+    private static void Run(GameHost host, string url, WebLimits limits, Action<WebResponse> onDone) =>
+        Start(host, IeRequest(host, url, limits, onDone));
+
+    private static void Start(GameHost host, IEnumerator routine)
     {
         if (!_routineHost.Exists() || _routineHost!.Host != host)
         {
@@ -79,7 +77,7 @@ public static class MoxWebRequests
             go.DontDestroyOnLoad();
             _routineHost = go.AddComponent<RoutineHost>();
         }
-        _routineHost.StartCoroutine(IeRequest(host, url, limits, onDone));
+        _routineHost.StartCoroutine(routine);
     }
 
     private static IEnumerator IeRequest(GameHost host, string url, WebLimits limits, Action<WebResponse> onDone)
@@ -94,6 +92,24 @@ public static class MoxWebRequests
         {
             if (!request.IsDone) request.Abort();
         }
+    }
+
+    private static IEnumerator IeTexture(GameHost host, string url, Action<string> onError, Action<Sprite> onSuccess)
+    {
+        WebResponse? response = null;
+        yield return IeRequest(host, url, TextureLimits, r => response = r);
+        if (Failure(response!) is { } error)
+        {
+            onError(error);
+            yield break;
+        }
+        var decoding = Task.Run(() => PngDecoder.TryDecode(response!.Body, "download", ImageLimits.Default, out var sprite, out var reason)
+            ? (sprite, reason)
+            : (null, reason));
+        yield return new WaitUntil(() => decoding.IsCompleted);
+        var (picture, problem) = decoding.Result;
+        if (picture is null) onError(problem);
+        else onSuccess(picture);
     }
 
     private static string? Failure(WebResponse response) =>

@@ -40,7 +40,8 @@ public sealed class CrossPromotionTests : IDisposable
     {
         Promo.SetData(clickUrl, _server.Url(imagePath), new Vector2(162, 162));
         Promo.ShowPromotion();
-        NetworkWait.StepUntil(_game.Host, () => _server.Requests.Count > 0 && _game.Host.Web.InFlight == 0 && _game.Host.MainThread.PendingCount == 0);
+        // The picture is decoded off the main thread after it has arrived.
+        NetworkWait.StepUntil(_game.Host, () => Promo.TextureLoaded is not null || _game.LogLines.At(LogLevel.Warning).Any(w => w.Contains("picture")), 3000, everyFrame: true);
         _game.Step(2);
     }
 

@@ -74,6 +74,21 @@ public sealed class GameSceneAdsTests : IDisposable
     }
 
     [Fact]
+    public void Losing_the_cops_takes_a_rewarded_ad_watched_to_the_end()
+    {
+        Start();
+        GamePlayCtl.instance!.SetStar(StarAction.DestroyCarPolice);
+        _game.Step();
+
+        _game.Click("ClearStars");
+        Assert.Equal(2, GamePlayCtl.instance.StarCurrent);
+        _game.StepSeconds(15.1f);
+        _game.Click("AdClose");
+
+        Assert.Equal(0, GamePlayCtl.instance.StarCurrent);
+    }
+
+    [Fact]
     public void The_coin_offer_pays_after_its_rewarded_ad_and_the_game_stays_paused_until_then()
     {
         Start();

@@ -57,7 +57,7 @@ public static class HudBuilder
         countdown.GameObject.SetActive(false);
         hud._txtCountDownToReStar = text;
         var clear = Button(root, "ClearStars", HudStyle.Neutral, "Lose the cops", new Vector2(0.5f, 0), new Vector2(150, 34),
-            new Vector2(60, 66), () => GamePlayCtl.instance?.ClearStar(), fontSize: 18);
+            new Vector2(60, 66), () => AdRequest.Rewarded(hud, () => GamePlayCtl.instance?.ClearStar()), fontSize: 18);
         clear.GameObject.SetActive(false);
         hud._btnWatchAdsToClearStar = clear.GameObject;
     }
