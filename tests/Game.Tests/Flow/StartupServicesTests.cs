@@ -41,4 +41,20 @@ public sealed class StartupServicesTests : IDisposable
         _game.Click("ConsentDecline");
         OnlineServices.RunUntilAdsReady(_game);
     }
+
+    [Fact]
+    public void The_start_panel_stays_from_the_splash_into_the_city_until_it_is_dismissed()
+    {
+        _game.Step(3);
+        var panel = HiddenStarterPanel.instance!.panelStarter!;
+        _game.Click("ConsentDecline");
+        _game.RunUntil(() => Scene == SceneNames.Loading, 9 * 60);
+        _game.Click("AdClose");
+        _game.RunUntil(() => Scene == SceneNames.GamePlay, 4 * 60);
+        Assert.True(panel.ActiveInHierarchy);
+
+        _game.Click("GotIt");
+
+        Assert.False(panel.ActiveSelf);
+    }
 }
