@@ -4,9 +4,9 @@ namespace WantedCity.Engine;
 
 /// <summary>
 /// Owns time, scheduler, scenes, physics and the services, and runs one frame per <see cref="Step"/>:
-/// input snapshot, work handed back from other threads (web replies), scene loading, Start of new components, for each fixed physics step FixedUpdate then
-/// the step with its notices, UI pointer, Update, tweens, due invocations and routines, LateUpdate,
-/// end-of-frame destroys.
+/// input snapshot, work handed back from other threads (web replies), scene loading, Start of new
+/// components, for each fixed physics step FixedUpdate then the step with its notices, UI pointer, Update,
+/// tweens, due invocations and routines, LateUpdate, end-of-frame destroys.
 /// </summary>
 public sealed class GameHost : IDisposable
 {

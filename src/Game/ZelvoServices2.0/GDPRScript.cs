@@ -29,9 +29,6 @@ public class GDPRScript : Component, IConsentFlow
 
     public bool HasUserConsent => _information?.PersonalisedAdsAllowed ?? false;
 
-    /// <summary>The consent form is on screen.</summary>
-    public bool IsFormShowing => _form?.IsShowing == true;
-
     public void CallGDPR()
     {
         _information = new ConsentInformation(Host) { RaiseEventsOnMainThread = true };

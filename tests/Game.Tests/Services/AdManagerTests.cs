@@ -8,12 +8,7 @@ public sealed class AdManagerTests : IDisposable
     private bool _online = true;
     private readonly GameHostFixture _game;
 
-    public AdManagerTests() =>
-        _game = new GameHostFixture(h =>
-        {
-            h.Application.InternetReachable = () => _online;
-            OnlineServices.Start(h);
-        }, OnlineServices.QuickAds());
+    public AdManagerTests() => _game = OnlineServices.Game(() => _online);
 
     public void Dispose() => _game.Dispose();
 

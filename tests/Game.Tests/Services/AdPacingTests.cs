@@ -8,14 +8,7 @@ public sealed class AdPacingTests : IDisposable
     private bool _online = true;
     private readonly GameHostFixture _game;
 
-    public AdPacingTests()
-    {
-        _game = new GameHostFixture(h =>
-        {
-            h.Application.InternetReachable = () => _online;
-            OnlineServices.Start(h);
-        }, OnlineServices.QuickAds());
-    }
+    public AdPacingTests() => _game = OnlineServices.Game(() => _online);
 
     public void Dispose() => _game.Dispose();
 

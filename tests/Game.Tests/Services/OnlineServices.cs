@@ -15,6 +15,13 @@ public static class OnlineServices
     public static Action<string> QuickAds(float loadSeconds = 0.1f) => folder =>
         File.WriteAllText(Path.Combine(folder, HouseAdsSettings.FileName), $"{{ \"loadSeconds\": {loadSeconds.ToString(CultureInfo.InvariantCulture)} }}");
 
+    /// <summary>A test scene with the services running, quick house ads, and the device's connection as given.</summary>
+    public static GameHostFixture Game(Func<bool> online) => new(h =>
+    {
+        h.Application.InternetReachable = online;
+        Start(h);
+    }, QuickAds());
+
     /// <summary>Builds the services; with a choice, as if the player had answered the consent form before.</summary>
     public static void Start(GameHost host, ConsentChoice choice = ConsentChoice.Personalised)
     {

@@ -25,6 +25,8 @@ public sealed class HouseAdsNetwork : Component
     private readonly List<(double Due, Action Action)> _timers = new();
     private readonly List<Action> _due = new();
     private SeededRandom _random = new(0);
+    private IHouseAdCreatives _creatives = null!;
+    private FullscreenAdView? _showing;
     private bool _starting;
 
     public HouseAdsNetwork()
@@ -54,8 +56,6 @@ public sealed class HouseAdsNetwork : Component
     public event Action? OnSdkInitializedEvent;
 
     internal UiCanvas Canvas { get; private set; } = null!;
-    private IHouseAdCreatives _creatives = null!;
-    private FullscreenAdView? _showing;
 
     /// <summary>The network for this run, on its own canvas, kept across scene loads.</summary>
     public static HouseAdsNetwork Create(GameHost host, HouseAdsSettings settings, IHouseAdCreatives creatives)

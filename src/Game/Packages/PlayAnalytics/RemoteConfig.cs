@@ -32,8 +32,6 @@ public sealed class RemoteConfig
 
     public ConfigInfo Info { get; } = new();
 
-    public IReadOnlyCollection<string> Keys => _active.Keys;
-
     public ConfigValue GetValue(string key) =>
         _active.TryGetValue(key, out var text) ? new ConfigValue(text, ValueSource.RemoteValue) : new ConfigValue("", ValueSource.StaticValue);
 
