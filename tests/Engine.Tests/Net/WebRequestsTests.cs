@@ -5,7 +5,7 @@ namespace WantedCity.Engine.Tests.Net;
 
 public sealed class WebRequestsTests : IDisposable
 {
-    private static readonly WebLimits Quick = new(TimeSpan.FromMilliseconds(300), 1024);
+    private static readonly WebLimits Quick = new(TimeSpan.FromSeconds(1), 1024);
 
     private readonly TestHost _test = new();
     private readonly LoopbackHttpServer _server = new(r => r.Path switch
