@@ -37,6 +37,7 @@ public static class GamePlayScene
 
         var hud = HudBuilder.Build(host, HudArt.Build());
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
+        Ads.BannerSpace.ForGame(host, hud.Transform);
         var session = host.CreateObject("GamePlayCtl");
         var controller = session.AddComponent<GamePlayCtl>();
         controller._uiGamePlayCtl = hud;
