@@ -28,10 +28,14 @@ public partial class Vehicle
     /// <summary>A vehicle on its side or roof, slow, for this long, is set back on its wheels.</summary>
     private const float RightingDelay = 2f;
 
+    /// <summary>A vehicle left standing this long with nobody at the wheel is put to sleep until something knocks it.</summary>
+    private const float ParkingDelay = 1f;
+
     private readonly List<RaycastHit> _groundHits = new();
     private readonly Predicate<Collider> _ground;
     private float _steerLock;
     private float _overturnedFor;
+    private float _standingFor;
 
     public Vehicle() => _ground = IsGround;
 
@@ -54,9 +58,8 @@ public partial class Vehicle
         var rotation = body.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        Measure(body.Velocity, forward, dt);
-        // A parked vehicle at rest sleeps until something knocks it.
-        if (!isOn && body.IsSleeping) return;
+        Measure(body.IsSleeping ? Vector3.Zero : body.Velocity, forward, dt);
+        if (Parked(body, dt)) return;
 
         var impulse = Vector3.Zero;
         var spin = Vector3.Zero;
@@ -73,6 +76,23 @@ public partial class Vehicle
         body.AddForce(impulse, ForceMode.Impulse);
         body.AddTorque(spin, ForceMode.Impulse);
         KeepUpright(body, up, dt, centre);
+    }
+
+    /// <summary>True while a vehicle with nobody at the wheel stands asleep; it is sent to sleep once it has stood a while.</summary>
+    private bool Parked(Rigidbody body, float dt)
+    {
+        if (isOn)
+        {
+            _standingFor = 0f;
+            return false;
+        }
+        if (body.IsSleeping) return true;
+        var standing = IsGrounded && Speed < 0.05f && body.AngularVelocity.LengthSquared() < 0.0025f;
+        _standingFor = standing ? _standingFor + dt : 0f;
+        if (_standingFor < ParkingDelay) return false;
+        _standingFor = 0f;
+        body.Sleep();
+        return true;
     }
 
     private void Measure(Vector3 velocity, Vector3 forward, float dt)

@@ -116,9 +116,10 @@ public partial class Vehicle : Component
         horn = false;
     }
 
-    // After the physics and the drivers, so the wheels show this frame's ride.
+    // After the physics and the drivers, so the wheels show this frame's ride; a parked one's stay as they are.
     protected override void LateUpdate()
     {
+        if (!isOn && _body is { IsSleeping: true }) return;
         var dt = Time.DeltaTime;
         foreach (var wheel in wheels) wheel.Show(SpringRest, dt);
     }

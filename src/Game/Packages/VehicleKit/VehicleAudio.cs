@@ -21,33 +21,34 @@ public sealed class VehicleAudio : Component
     public float idlePitch = 0.6f;
     public float redlinePitch = 1.7f;
 
+    private readonly Loop _engine = new("Engine Sound", VehicleSoundNames.Engine);
+    private readonly Loop _horn = new("Horn Sound", VehicleSoundNames.Horn);
+    private readonly Loop _skid = new("Skid Sound", VehicleSoundNames.Skid);
     private Vehicle? _vehicle;
-    private AudioSource? _engine;
-    private AudioSource? _horn;
-    private AudioSource? _skid;
     private float _revs;
 
     /// <summary>The engine's revs, 0 at idle to 1 at the top of a gear.</summary>
     public float Revs => _revs;
 
-    public AudioSource? Engine => _engine;
-
     protected override void Awake() => _vehicle = GetComponent<Vehicle>();
+
+    protected override void OnDisable()
+    {
+        _engine.Silence();
+        _horn.Silence();
+        _skid.Silence();
+    }
 
     protected override void Update()
     {
         if (_vehicle is null) return;
-        // The clips may be made after the vehicle, so the sources come when they are there.
-        _engine ??= Loop("Engine Sound", VehicleSoundNames.Engine);
-        _horn ??= Loop("Horn Sound", VehicleSoundNames.Horn);
-        _skid ??= Loop("Skid Sound", VehicleSoundNames.Skid);
         var running = _vehicle.isOn && _vehicle.IsActiveAndEnabled;
         _revs += (TargetRevs(running) - _revs) * (1f - MathF.Exp(-8f * Time.DeltaTime));
         var near = Nearness();
         var on = KitSounds.player is { SoundOn: true } && near > 0f;
-        Drive(_engine, on && running, engineVolume * near, idlePitch + (redlinePitch - idlePitch) * _revs);
-        Drive(_horn, on && _vehicle.horn, hornVolume * near, 1f);
-        Drive(_skid, on && _vehicle.Skid > 0.05f && _vehicle.IsGrounded, skidVolume * near * _vehicle.Skid, 0.9f + 0.3f * _vehicle.Skid);
+        _engine.Drive(this, on && running, engineVolume * near, idlePitch + (redlinePitch - idlePitch) * _revs);
+        _horn.Drive(this, on && _vehicle.horn, hornVolume * near, 1f);
+        _skid.Drive(this, on && _vehicle.Skid > 0.05f && _vehicle.IsGrounded, skidVolume * near * _vehicle.Skid, 0.9f + 0.3f * _vehicle.Skid);
     }
 
     /// <summary>Revs from the speed within the gear it would be in, and a little more while the throttle is down.</summary>
@@ -72,23 +73,35 @@ public sealed class VehicleAudio : Component
         return MathUtil.Clamp01(1f - distance / hearingDistance);
     }
 
-    private static void Drive(AudioSource? source, bool play, float volume, float pitch)
+    /// <summary>One looping sound of the vehicle, on a child of its own made the first time it plays (the clips may come after the vehicle).</summary>
+    private sealed class Loop(string name, string clipName)
     {
-        if (source is null) return;
-        if (!play)
-        {
-            if (source.IsPlaying) source.Stop();
-            return;
-        }
-        source.Volume = volume;
-        source.Pitch = pitch;
-        if (!source.IsPlaying) source.Play();
-    }
+        private AudioSource? _source;
+        private bool _playing;
 
-    private AudioSource? Loop(string name, string clipName)
-    {
-        if (Host.Audio.FindClip(clipName) is not { } clip) return null;
-        var go = Host.CreateObject(name, Transform);
-        return go.AddComponent(new AudioSource { Clip = clip, Loop = true });
+        public void Drive(Component owner, bool play, float volume, float pitch)
+        {
+            if (!play)
+            {
+                Silence();
+                return;
+            }
+            if (_source is null)
+            {
+                if (owner.Host.Audio.FindClip(clipName) is not { } clip) return;
+                _source = owner.Host.CreateObject(name, owner.Transform).AddComponent(new AudioSource { Clip = clip, Loop = true });
+            }
+            _source.Volume = volume;
+            _source.Pitch = pitch;
+            if (_playing) return;
+            _source.Play();
+            _playing = true;
+        }
+
+        public void Silence()
+        {
+            if (_playing && _source.Exists()) _source!.Stop();
+            _playing = false;
+        }
     }
 }
