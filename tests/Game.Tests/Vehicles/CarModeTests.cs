@@ -6,12 +6,8 @@ using WantedCity.Game.Vehicles;
 
 namespace WantedCity.Game.Tests.Vehicles;
 
-public sealed class CarModeTests : IDisposable
+public sealed class CarModeTests : YardTests
 {
-    private readonly CarYard _yard = new();
-
-    public void Dispose() => _yard.Dispose();
-
     /// <summary>A driver with work planned: a repeating call and a routine, both counting while they run.</summary>
     private sealed class StandInDriver : Component
     {

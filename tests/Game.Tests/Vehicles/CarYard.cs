@@ -98,3 +98,11 @@ public sealed class CarYard : IDisposable
         Game.Dispose();
     }
 }
+
+/// <summary>Tests that each get a fresh yard.</summary>
+public abstract class YardTests : IDisposable
+{
+    protected readonly CarYard _yard = new();
+
+    public void Dispose() => _yard.Dispose();
+}

@@ -5,12 +5,8 @@ using WantedCity.Game.Kit;
 
 namespace WantedCity.Game.Tests.Vehicles;
 
-public sealed class ChaseCameraTests : IDisposable
+public sealed class ChaseCameraTests : YardTests
 {
-    private readonly CarYard _yard = new();
-
-    public void Dispose() => _yard.Dispose();
-
     private ThirdPersonCamera View => _yard.Host.FindFirst<ThirdPersonCamera>()!;
 
     private static float Gap(float a, float b) => MathF.Abs(MathUtil.NormalizeDegrees(a - b + 180f) - 180f);

@@ -6,12 +6,8 @@ using WantedCity.Game.Vehicles;
 
 namespace WantedCity.Game.Tests.Vehicles;
 
-public sealed class EntryTests : IDisposable
+public sealed class EntryTests : YardTests
 {
-    private readonly CarYard _yard = new();
-
-    public void Dispose() => _yard.Dispose();
-
     // Beside the player, its driver's door toward it: the player stands in its entry area.
     private Vehicle CarBeside(CarKind kind, float z = 0f) => _yard.Car(kind, new Vector3(-2.3f, 0f, z));
 

@@ -24,6 +24,17 @@ public sealed class HandlingTests
         return (top, Vector3.Distance(from, car.Transform.Position));
     }
 
+    /// <summary>A car on the yard's origin that has pulled away at full throttle for a spell.</summary>
+    private static Vehicle Pulling(CarYard yard, CarKind kind, float seconds)
+    {
+        var car = yard.Car(kind, Vector3.Zero);
+        yard.Step();
+        car.TurnOn();
+        car.SetEngineInputs(0f, 1f, false);
+        yard.StepSeconds(seconds);
+        return car;
+    }
+
     [Theory]
     [InlineData(30f)]
     [InlineData(144f)]
@@ -53,11 +64,7 @@ public sealed class HandlingTests
     public void Reverse_is_slow_and_the_brake_pedal_stops_before_it_reverses()
     {
         using var yard = new CarYard();
-        var car = yard.Car(CarKinds.Sedan, Vector3.Zero);
-        yard.Step();
-        car.TurnOn();
-        car.SetEngineInputs(0f, 1f, false);
-        yard.StepSeconds(3f);
+        var car = Pulling(yard, CarKinds.Sedan, 3f);
 
         car.SetEngineInputs(0f, -1f, false);
         yard.RunUntil(() => car.ForwardSpeed < 0.5f, maxSeconds: 3f);
@@ -73,11 +80,7 @@ public sealed class HandlingTests
     public void Steering_right_turns_right_and_the_handbrake_swings_the_tail_out()
     {
         using var yard = new CarYard();
-        var car = yard.Car(CarKinds.Sedan, Vector3.Zero);
-        yard.Step();
-        car.TurnOn();
-        car.SetEngineInputs(0f, 1f, false);
-        yard.StepSeconds(3f);
+        var car = Pulling(yard, CarKinds.Sedan, 3f);
 
         car.SetEngineInputs(1f, 0.5f, false);
         yard.StepSeconds(1f);
@@ -91,6 +94,21 @@ public sealed class HandlingTests
         var slip = car.wheels.Where(w => w.handbrake).Max(w => w.SideSlip);
         Assert.True(slip > 3f, $"the tail steps out at {slip} m/s");
         Assert.True(car.Transform.Up.Y > 0.9f, "on its wheels");
+    }
+
+    [Theory]
+    [InlineData(4f, true)]
+    [InlineData(12f, false)]
+    public void The_probes_ahead_see_a_wall_in_reach_and_never_the_car_itself(float gap, bool seen)
+    {
+        using var yard = new CarYard();
+        var car = yard.Car(CarKinds.Van, Vector3.Zero);
+        yard.Wall(new Vector3(0f, 1f, CarKinds.Van.Length / 2f + gap + 0.5f), new Vector3(6f, 2f, 1f));
+        yard.Step();
+
+        Assert.Equal(seen, car.ProbeAhead());
+        Assert.All(car.obstacleProbes, p => Assert.Equal(seen, p.Check(car.Transform, car.Transform.Forward)));
+        if (seen) Assert.Equal("Wall", car.obstacleProbes[0].hit.GameObject.Name);
     }
 
     [Fact]

@@ -6,12 +6,8 @@ using WantedCity.Game.Vehicles;
 
 namespace WantedCity.Game.Tests.Vehicles;
 
-public sealed class WreckTests : IDisposable
+public sealed class WreckTests : YardTests
 {
-    private readonly CarYard _yard = new();
-
-    public void Dispose() => _yard.Dispose();
-
     [Theory]
     [InlineData("Sedan", StarAction.DestroyCar)]
     [InlineData("Police Car", StarAction.DestroyCarPolice)]

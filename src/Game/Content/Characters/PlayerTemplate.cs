@@ -7,7 +7,8 @@ namespace WantedCity.Game.Content.Characters;
 
 /// <summary>
 /// The player: a box-limbed figure with health, an inventory, hand bones, the action button's holder,
-/// a mini-map arrow, the knack of taking and driving cars, and every armour the game can grant, worn switched off until it is granted.
+/// a mini-map arrow, the knack of taking and driving cars, and every armour the game can grant, worn
+/// switched off until it is granted.
 /// </summary>
 public static class PlayerTemplate
 {

@@ -31,7 +31,9 @@ public sealed record CarKind(string Name, CarStyle Style, VehicleHandling Handli
 
     public float WheelRadius { get; init; } = 0.34f;
     public float WheelBase { get; init; } = 2.7f;
-    public float Track { get; init; } = 1.6f;
+
+    /// <summary>From wheel to wheel across the car: the tyres stand flush with its sides.</summary>
+    public float Track => Width - 0.22f;
 
     /// <summary>Seats behind the front two (0 or 2).</summary>
     public int RearSeats { get; init; } = 2;
@@ -47,4 +49,7 @@ public sealed record CarKind(string Name, CarStyle Style, VehicleHandling Handli
     public float CentreHeight => WheelRadius + 0.2f;
 
     public float RoofHeight => Clearance + BodyHeight + CabinHeight;
+
+    /// <summary>Height of a seated occupant's hips over the road: low enough for the head to clear the roof.</summary>
+    public float SeatHeight => MathF.Max(Clearance + 0.12f, MathF.Min(0.8f, RoofHeight - 1.02f));
 }

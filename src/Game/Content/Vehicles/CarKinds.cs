@@ -33,7 +33,7 @@ public static class CarKinds
         }, 350f)
     {
         Length = 5.0f, Width = 2.0f, BodyHeight = 0.9f, CabinLength = 3.9f, CabinHeight = 1.1f, CabinOffset = -0.45f, GlassLength = 1.0f,
-        WheelRadius = 0.38f, WheelBase = 3.1f, Track = 1.72f, RearSeats = 0, Clearance = 0.32f,
+        WheelRadius = 0.38f, WheelBase = 3.1f, RearSeats = 0, Clearance = 0.32f,
         Paints = [new(230, 230, 232), new(60, 90, 140), new(150, 30, 30), new(90, 100, 90)],
     };
 
@@ -46,8 +46,8 @@ public static class CarKinds
             cameraDistance = 6.5f, cameraHeight = 1.2f,
         }, 220f)
     {
-        Length = 4.4f, Width = 1.95f, BodyHeight = 0.55f, CabinLength = 1.9f, CabinHeight = 0.42f, CabinOffset = -0.35f,
-        WheelRadius = 0.33f, WheelBase = 2.6f, Track = 1.66f, RearSeats = 0, Clearance = 0.2f,
+        Length = 4.4f, Width = 1.95f, BodyHeight = 0.55f, CabinLength = 1.9f, CabinHeight = 0.5f, CabinOffset = -0.35f,
+        WheelRadius = 0.33f, WheelBase = 2.6f, RearSeats = 0, Clearance = 0.2f,
         Paints = [new(200, 20, 20), new(250, 190, 0), new(20, 20, 24), new(30, 120, 220), new(240, 240, 240)],
     };
 
@@ -60,7 +60,7 @@ public static class CarKinds
         }, 320f)
     {
         Length = 5.2f, Width = 1.95f, BodyHeight = 0.8f, CabinLength = 1.7f, CabinHeight = 0.65f, CabinOffset = 0.45f,
-        WheelRadius = 0.38f, WheelBase = 3.2f, Track = 1.7f, RearSeats = 0, Clearance = 0.34f,
+        WheelRadius = 0.38f, WheelBase = 3.2f, RearSeats = 0, Clearance = 0.34f,
         Paints = [new(120, 30, 30), new(40, 60, 90), new(200, 200, 200), new(70, 80, 60), new(30, 30, 30)],
     };
 

@@ -18,8 +18,8 @@ public static class CarTemplate
     /// <summary>Tags whose touch hands a car from its lane driver to its wheel: the player on foot.</summary>
     public static readonly string[] StopTags = ["Player"];
 
-    /// <summary>How far the entry area reaches beyond the body on each side.</summary>
-    public const float EntryReach = 1.3f;
+    /// <summary>How far the entry area reaches beyond the body on each side and at each end.</summary>
+    public const float EntryReach = 1.6f;
 
     private static readonly Color WreckShell = new(38, 34, 32);
 
@@ -63,7 +63,7 @@ public static class CarTemplate
     // Seats face forward with the occupant's hips on the cushion; doors stand on the road beside them.
     private static void AddSeats(GameObject root, Vehicle vehicle, CarKind kind)
     {
-        const float hipOverRoad = 0.5f, hipOverFeet = 0.9f;
+        const float hipOverFeet = 0.9f;
         var front = kind.CabinOffset + 0.15f;
         var places = new List<(float X, float Z)> { (kind.Width * 0.22f, front), (-kind.Width * 0.22f, front) };
         if (kind.RearSeats > 0) places.AddRange([(kind.Width * 0.22f, front - 0.9f), (-kind.Width * 0.22f, front - 0.9f)]);
@@ -71,7 +71,7 @@ public static class CarTemplate
         {
             var (x, z) = places[i];
             var sitting = root.Host.CreateObject($"Seat {i}", root.Transform).Transform;
-            sitting.LocalPosition = new Vector3(x, hipOverRoad - hipOverFeet - kind.CentreHeight, z);
+            sitting.LocalPosition = new Vector3(x, kind.SeatHeight - hipOverFeet - kind.CentreHeight, z);
             var door = root.Host.CreateObject($"Door {i}", root.Transform).Transform;
             door.LocalPosition = new Vector3(MathF.Sign(x) * (kind.Width / 2f + 0.7f), 0.02f - kind.CentreHeight, z);
             vehicle.seats.Add(new VehicleSeat { sittingPoint = sitting, exitPoint = door });
@@ -84,7 +84,7 @@ public static class CarTemplate
         area.Tag = Vehicle.AreaTag;
         area.AddComponent(new BoxCollider
         {
-            IsTrigger = true, Size = new Vector3(kind.Width + 2f * EntryReach, 2.2f, kind.Length + 1f), Center = new Vector3(0f, 1.1f - kind.CentreHeight, 0f),
+            IsTrigger = true, Size = new Vector3(kind.Width + 2f * EntryReach, 2.2f, kind.Length + 2f * EntryReach), Center = new Vector3(0f, 1.1f - kind.CentreHeight, 0f),
         });
     }
 

@@ -7,9 +7,9 @@ namespace WantedCity.Game.Kit;
 /// Moves a box-limbed figure from its <see cref="CharacterPose"/>: breathing at rest; a walk and run
 /// cycle whose phase follows the distance covered, so the feet keep their place on the ground;
 /// aiming, punching, throwing and flinching; legs tucked in the air; and on death the whole body
-/// falling onto its back, getting up again when brought back; sitting while it rides in a vehicle. Parts are found by name under the
-/// object, each turning about its own origin (hip, waist, neck or shoulder). Angles are Euler
-/// degrees: a negative pitch swings a hanging limb forward.
+/// falling onto its back, getting up again when brought back; sitting while it rides in a vehicle.
+/// Parts are found by name under the object, each turning about its own origin (hip, waist, neck or
+/// shoulder). Angles are Euler degrees: a negative pitch swings a hanging limb forward.
 /// </summary>
 public class FigureAnimator : Component
 {
@@ -45,6 +45,7 @@ public class FigureAnimator : Component
     private static readonly Vector3 DeadHead = new(0f, 35f, 0f);
     private static readonly Vector3 DeadBody = new(-88f, 0f, 6f);
     private static readonly Vector3 SeatedLeg = new(-85f, 0f, 0f);
+    private static readonly Vector3 SeatedTorso = new(-12f, 0f, 0f);
     private static readonly Vector3 SeatedLeftArm = new(-55f, -12f, 0f);
     private static readonly Vector3 SeatedRightArm = new(-55f, 12f, 0f);
 
@@ -128,6 +129,7 @@ public class FigureAnimator : Component
         rightLeg = Vector3.Lerp(rightLeg, SeatedLeg, _seated);
         leftArm = Vector3.Lerp(leftArm, SeatedLeftArm, _seated);
         rightArm = Vector3.Lerp(rightArm, SeatedRightArm, _seated);
+        torso = Vector3.Lerp(torso, SeatedTorso, _seated);
 
         var punch = Punch(pose.Since(pose.punchedAt) / PunchSeconds);
         rightArm = Vector3.Lerp(rightArm, PunchRightArm, punch);
