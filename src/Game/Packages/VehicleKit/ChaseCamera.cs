@@ -1,3 +1,4 @@
+using System.Numerics;
 using WantedCity.Engine;
 using WantedCity.Game.Kit;
 
@@ -50,7 +51,7 @@ public sealed class ChaseCamera(ThirdPersonCamera view)
     public void Swing(IPlayerControls? controls, InputState input, float dt)
     {
         if (Following is not { IsAlive: true } vehicle || !(dt > 0f)) return;
-        var looked = controls is not null && controls.Look(input, dt) != System.Numerics.Vector2.Zero;
+        var looked = controls is not null && controls.Look(input, dt) != Vector2.Zero;
         _sinceLook = looked ? 0f : _sinceLook + dt;
         if (_sinceLook < swingDelay) return;
         var blend = 1f - MathF.Exp(-(swingSharpness + 0.1f * vehicle.Speed) * dt);

@@ -36,9 +36,9 @@ public class DrivingAbility : Component
 
     protected override void Update()
     {
-        if (controls is null || _character is null) return;
+        // Nothing while paused or dead.
+        if (controls is null || _character is null || _character.IsDead || !(Time.DeltaTime > 0f)) return;
         var input = Host.Input;
-        if (_character.IsDead) return;
         if (controls.EnterVehicle(input))
         {
             if (isDriving) ExitVehicle();
