@@ -4,12 +4,13 @@ using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.Characters;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Content.Hud;
+using WantedCity.Game.Content.Vehicles;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Minimap;
 
 namespace WantedCity.Game.Content.Scenes;
 
-/// <summary>The game scene: the city, the player, the camera, the HUD and the controllers, wired.</summary>
+/// <summary>The game scene: the city with cars parked round the plaza, the player, the camera, the HUD and the controllers, wired.</summary>
 public static class GamePlayScene
 {
     /// <summary>Star-point thresholds of the five wanted levels.</summary>
@@ -19,7 +20,7 @@ public static class GamePlayScene
 
     public static void Build(Scene _, GameHost host)
     {
-        CityBuilder.Build(host, City);
+        var city = CityBuilder.Build(host, City).GetComponent<CityService>()!;
         var items = ItemCatalogue.Load();
         var prefabs = host.CreateObject("PrefabsAll").AddComponent<PrefabsAll>();
         prefabs.AllItemWeapon.AddRange(items);
@@ -28,7 +29,9 @@ public static class GamePlayScene
         var starts = StartPositions();
         Pickups.PickupPlacer.Place(host, City, prefabs.GetItemWithId("Chest Armor"), starts);
         var player = host.Instantiate(PlayerTemplate.Create(items));
-        Bystanders.Place(host, City.BlocksOf(BlockUse.Plaza).First());
+        var plaza = City.BlocksOf(BlockUse.Plaza).First();
+        Bystanders.Place(host, plaza);
+        ParkedCars.Place(host, city.Roads, plaza);
         var camera = host.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         PlayerControlSetup.AddTo(player, camera);
@@ -37,6 +40,7 @@ public static class GamePlayScene
 
         var hud = HudBuilder.Build(host, HudArt.Build());
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
+        Ads.BannerSpace.ForGame(host, hud.Transform);
         var session = host.CreateObject("GamePlayCtl");
         var controller = session.AddComponent<GamePlayCtl>();
         controller._uiGamePlayCtl = hud;
