@@ -42,22 +42,20 @@ public class PlayerController : Component, IAimSource
     private readonly Predicate<Collider> _notSelf;
     private Character? _character;
     private CharacterPose _pose = null!;
-    private CharacterMotor _motor = null!;
-    private Vector3 _levelVelocity;
-    private float _verticalSpeed;
+    private BodyLocomotion _locomotion = null!;
     private float _strideLeft;
 
     public PlayerController() => _notSelf = c => !ColliderGeometry.IsPartOf(c, Transform);
 
     /// <summary>Facing in degrees about +Y; a positive turn is to the left.</summary>
-    public float Yaw { get; private set; }
+    public float Yaw => _locomotion.Yaw;
 
-    public bool IsGrounded { get; private set; } = true;
+    public bool IsGrounded => _locomotion.IsGrounded;
 
     public bool IsAiming { get; private set; }
 
     /// <summary>Metres a second along the ground, as moved last frame.</summary>
-    public float Speed { get; private set; }
+    public float Speed => _locomotion.Speed;
 
     /// <summary>From the camera through the centre of the screen; from the eyes along the facing without a camera.</summary>
     public Ray AimRay => view is { IsAlive: true } camera
@@ -78,11 +76,7 @@ public class PlayerController : Component, IAimSource
         _pose = GetComponent<CharacterPose>() ?? GameObject.AddComponent<CharacterPose>();
         _pose.character ??= _character;
         if (_character is not null) _character.pose ??= _pose;
-        var capsule = GetComponent<CapsuleCollider>();
-        var radius = capsule?.Radius ?? 0.35f;
-        var height = capsule is null ? 1.8f : capsule.Center.Y + capsule.Height / 2f;
-        _motor = new CharacterMotor(Transform, radius, height, stepHeight);
-        Yaw = MathUtil.YawDegrees(Transform.Forward);
+        _locomotion = new BodyLocomotion(Transform, stepHeight);
     }
 
     protected override void Update()
@@ -101,22 +95,12 @@ public class PlayerController : Component, IAimSource
         var heading = view is { IsAlive: true } ? view.Yaw : Yaw;
         var wish = Wish(controls.Move(input), heading);
         var speed = controls.Run(input) && !IsAiming ? runSpeed : walkSpeed;
-        _levelVelocity = MathUtil.MoveTowards(_levelVelocity, wish * speed, acceleration * dt);
-        if (IsAiming) TurnToward(heading, dt);
-        else if (wish != Vector3.Zero) TurnToward(MathUtil.YawDegrees(wish), dt);
-        if (IsGrounded && controls.Jump(input))
-        {
-            IsGrounded = false;
-            _verticalSpeed = MathF.Sqrt(2f * gravity * jumpHeight);
-        }
+        _locomotion.Accelerate(wish * speed, acceleration, dt);
+        if (IsAiming) _locomotion.TurnToward(heading, turnSpeed, dt);
+        else if (wish != Vector3.Zero) _locomotion.TurnToward(MathUtil.YawDegrees(wish), turnSpeed, dt);
+        if (controls.Jump(input)) _locomotion.Jump(gravity, jumpHeight);
 
-        var start = Transform.Position;
-        var feet = _motor.Slide(start, _levelVelocity * dt, ref _levelVelocity);
-        feet = Fall(feet, dt);
-        Transform.Position = feet;
-        var moved = MathUtil.Flat(feet - start).Length();
-        Speed = moved / dt;
-        Footsteps(moved);
+        Footsteps(_locomotion.Move(dt, gravity, groundHeight));
         WritePose();
     }
 
@@ -126,44 +110,6 @@ public class PlayerController : Component, IAimSource
         var forward = new Vector3(MathF.Sin(heading), 0f, MathF.Cos(heading));
         var right = Vector3.Cross(forward, Vector3.UnitY);
         return forward * move.Y + right * move.X;
-    }
-
-    private void TurnToward(float targetYaw, float dt)
-    {
-        var turn = MathUtil.NormalizeDegrees(targetYaw - Yaw + 180f) - 180f;
-        Yaw = MathUtil.NormalizeDegrees(Yaw + Math.Clamp(turn, -turnSpeed * dt, turnSpeed * dt));
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw * MathUtil.Deg2Rad);
-    }
-
-    /// <summary>Keeps the feet on the ground (up kerbs, down steps), or carries them through a jump or fall.</summary>
-    private Vector3 Fall(Vector3 feet, float dt)
-    {
-        if (IsGrounded)
-        {
-            if (_motor.GroundBelow(feet, stepHeight, groundHeight) is { } ground) feet.Y = ground;
-            else
-            {
-                // Walked off a ledge.
-                IsGrounded = false;
-                _verticalSpeed = 0f;
-            }
-            return feet;
-        }
-        _verticalSpeed -= gravity * dt;
-        var drop = _verticalSpeed * dt;
-        if (_verticalSpeed > 0f)
-        {
-            feet.Y += drop;
-            return feet;
-        }
-        if (_motor.GroundBelow(feet, -drop, groundHeight) is { } landing)
-        {
-            feet.Y = landing;
-            IsGrounded = true;
-            _verticalSpeed = 0f;
-        }
-        else feet.Y += drop;
-        return feet;
     }
 
     /// <summary>One footstep a stride, longer strides at speed: about 0.7 m walking and 1.1 m running.</summary>
@@ -179,10 +125,8 @@ public class PlayerController : Component, IAimSource
     /// <summary>A dead body, or one without controls, stops where it is; only a fall still brings it down.</summary>
     private void Lie(float dt)
     {
-        _levelVelocity = Vector3.Zero;
         IsAiming = false;
-        Speed = 0f;
-        Transform.Position = Fall(Transform.Position, dt);
+        _locomotion.Halt(dt, gravity, groundHeight);
         WritePose();
     }
 
