@@ -19,8 +19,7 @@ public sealed class EnemyAiTests : IDisposable
     [Fact]
     public void An_unprovoked_walker_never_looks_for_a_target_even_walking_straight_at_the_player()
     {
-        var street = _scene.Street(new Vector3(1f, 0f, 8f), new Vector3(1f, 0f, -12f));
-        var walker = _scene.Person(street[0].Transform.Position, 180f, waypoint: street[1]);
+        var walker = _scene.Walker(new Vector3(1f, 0f, 8f), new Vector3(1f, 0f, -12f));
 
         for (var frame = 0; frame < 8 * 60; frame++)
         {
@@ -36,8 +35,7 @@ public sealed class EnemyAiTests : IDisposable
     [Fact]
     public void One_hit_from_the_player_turns_a_walker_on_it_and_it_fights_with_its_fists()
     {
-        var street = _scene.Street(new Vector3(0f, 0f, 4f), new Vector3(0f, 0f, 30f));
-        var walker = _scene.Person(street[0].Transform.Position, 0f, waypoint: street[1]);
+        var walker = _scene.Walker(new Vector3(0f, 0f, 4f), new Vector3(0f, 0f, 30f));
         _scene.Step(10);
 
         walker.character!.TakeDamage(5f, Vector3.Zero, PlayerObject);
@@ -85,8 +83,7 @@ public sealed class EnemyAiTests : IDisposable
     [Fact]
     public void A_given_target_is_chased_within_twice_the_radius_and_given_up_for_good_beyond_it()
     {
-        var street = _scene.Street(new Vector3(-20f, 0f, 0f), new Vector3(-20f, 0f, 30f));
-        var chaser = _scene.Person(street[0].Transform.Position, 0f, waypoint: street[1]);
+        var chaser = _scene.Walker(new Vector3(-20f, 0f, 0f), new Vector3(-20f, 0f, 30f));
         Provoke(chaser);
         chaser.SetTarget(_scene.Player.Transform, 10f);
         MovePlayer(new Vector3(-20f, 0f, -15f));
@@ -171,8 +168,7 @@ public sealed class EnemyAiTests : IDisposable
     [Fact]
     public void A_dead_persons_brain_does_nothing_though_the_spawner_keeps_stepping_it()
     {
-        var street = _scene.Street(new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 20f));
-        var walker = _scene.Person(street[0].Transform.Position, 0f, waypoint: street[1]);
+        var walker = _scene.Walker(new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 20f));
         _scene.StepSeconds(1f);
 
         walker.character!.TakeDamage(500f, Vector3.Zero, PlayerObject);

@@ -69,6 +69,13 @@ public sealed class PeopleScene : IDisposable
         return brain;
     }
 
+    /// <summary>A civilian at the first point strolling a street of two waypoints, heading for the second.</summary>
+    public EnemyAi Walker(Vector3 from, Vector3 to)
+    {
+        var street = Street(from, to);
+        return Person(from, MathUtil.YawDegrees(to - from), waypoint: street[1]);
+    }
+
     /// <summary>A walk waypoint at the point, of width 3 across x.</summary>
     public WaypointWalk Waypoint(Vector3 at)
     {

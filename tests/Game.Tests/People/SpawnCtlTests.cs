@@ -168,8 +168,7 @@ public sealed class SpawnCtlTests : IDisposable
     [MemberData(nameof(Lists))]
     public void A_person_in_any_of_the_four_lists_is_stepped_each_frame_and_one_in_none_stands(string listName)
     {
-        var street = _scene.Street(new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 20f));
-        var walker = _scene.Person(street[0].Transform.Position, waypoint: street[1]);
+        var walker = _scene.Walker(new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 20f));
         Spawner._otherPeople.Remove(walker);
         var list = listName switch
         {
