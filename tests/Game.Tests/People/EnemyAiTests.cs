@@ -166,6 +166,41 @@ public sealed class EnemyAiTests : IDisposable
     }
 
     [Fact]
+    public void An_armed_officer_fires_at_the_player_in_bursts_of_a_second_between_pauses_of_at_least_half_a_second()
+    {
+        var officer = _scene.Person(new Vector3(0f, 0f, 8f), 180f, TypeCharacter.Police);
+        Provoke(officer);
+        officer.SetTarget(_scene.Player.Transform, 110f);
+        officer.SetTypeWeapon(EnemyAi.TypeAttack.HaveWeapon, true);
+        var shots = new List<double>();
+        void Heard(GameHost host, Vector3 at)
+        {
+            if (host == _scene.Host && Vector3.Distance(at, officer.Transform.Position) < 2f) shots.Add(host.Time.Time);
+        }
+        Commotion.Raised += Heard;
+        try
+        {
+            _scene.StepSeconds(12f);
+        }
+        finally
+        {
+            Commotion.Raised -= Heard;
+        }
+
+        var bursts = new List<List<double>> { new() };
+        foreach (var shot in shots)
+        {
+            if (bursts[^1].Count > 0 && shot - bursts[^1][^1] > 0.4) bursts.Add(new List<double>());
+            bursts[^1].Add(shot);
+        }
+        Assert.True(bursts.Count >= 3, $"{bursts.Count} bursts");
+        Assert.All(bursts, burst => Assert.InRange(burst[^1] - burst[0], 0.0, officer.AttackDuration + 1.5 / 60.0));
+        Assert.All(bursts.Zip(bursts.Skip(1)), pair => Assert.True(pair.Second[0] - pair.First[^1] >= 0.5 - 1.5 / 60.0));
+        var lost = 100f - _scene.Player.health!.currentHealth;
+        Assert.True(lost > 0f && lost % Inventory.UnlimitedWeaponDamage == 0f, $"{lost} health lost");
+    }
+
+    [Fact]
     public void A_dead_persons_brain_does_nothing_though_the_spawner_keeps_stepping_it()
     {
         var walker = _scene.Walker(new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 20f));
