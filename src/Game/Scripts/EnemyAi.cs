@@ -149,7 +149,12 @@ public partial class EnemyAi : AiBrain
             FollowAIPathState(closestWalkablePosition, isRunning);
         }
         else if (distanceFromDestination > StopDistance) FollowAIPathState(closestWalkablePosition, isRunning);
-        else Idle();
+        else
+        {
+            // Holding its ground, it turns to the target: one behind its back would otherwise never come into view.
+            Idle();
+            character!.LookAt(target.Position, LookTargetSpeed);
+        }
         if (distanceFromDestination < AttackAtDistance && currentTargetIsVisible && isCurrentTargetAttackable)
         {
             EnterAttackModeState();

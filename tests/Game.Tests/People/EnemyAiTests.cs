@@ -200,6 +200,46 @@ public sealed class EnemyAiTests : IDisposable
         Assert.True(lost > 0f && lost % Inventory.UnlimitedWeaponDamage == 0f, $"{lost} health lost");
     }
 
+    /// <summary>A provoked gunman strolling a street 8 m from the player, the player off to its side, given it as its target.</summary>
+    private EnemyAi Gunman(float distanceRun)
+    {
+        var gunman = _scene.Walker(new Vector3(0f, 0f, 8f), new Vector3(30f, 0f, 8f));
+        Provoke(gunman);
+        gunman.SetTarget(_scene.Player.Transform, distanceRun);
+        gunman.SetTypeWeapon(EnemyAi.TypeAttack.HaveWeapon, true);
+        return gunman;
+    }
+
+    [Fact]
+    public void An_armed_person_holding_its_ground_turns_to_a_target_out_of_its_view_and_opens_fire()
+    {
+        var gunman = Gunman(20f);
+        Assert.False(gunman.currentTargetIsVisible);
+
+        _scene.RunUntil(() => _scene.Player.health!.currentHealth < 100f, 6 * 60);
+
+        Assert.True(gunman.currentTargetIsVisible);
+        Assert.True(Vector3.Distance(gunman.Transform.Position, new Vector3(0f, 0f, 8f)) < 0.5f, "it holds its ground");
+    }
+
+    [Fact]
+    public void After_losing_its_target_an_armed_person_keeps_its_gun_up_for_two_seconds_then_lowers_it_and_walks_on()
+    {
+        var officer = Gunman(6f);
+        _scene.RunUntil(() => officer.character!.isFiringMode, 5 * 60);
+
+        MovePlayer(new Vector3(0f, 0f, -30f));
+        _scene.StepSeconds(1.5f);
+        Assert.Null(officer.currentTarget);
+        Assert.True(officer.character!.isFiringMode && officer.character.isAimingPose);
+
+        _scene.StepSeconds(0.8f);
+        Assert.False(officer.character.isFiringMode || officer.character.isAimingPose);
+        var lowered = officer.Transform.Position;
+        _scene.StepSeconds(2f);
+        Assert.True(officer.Transform.Position.X > lowered.X + 2f, $"walks on from {lowered} to {officer.Transform.Position}");
+    }
+
     [Fact]
     public void A_dead_persons_brain_does_nothing_though_the_spawner_keeps_stepping_it()
     {
