@@ -46,7 +46,8 @@ public partial class UiGamePlayCtl : Component
     /// <summary>Adds the signed amount to the stored balance and refreshes every coin display.</summary>
     public void SetCoin(int amount)
     {
-        GlobalData.Coin += amount;
+        // Saturates: past the largest balance it would wrap to a debt.
+        GlobalData.Coin = (int)Math.Clamp((long)GlobalData.Coin + amount, int.MinValue, int.MaxValue);
         var balance = GlobalData.Coin.ToString();
         foreach (var text in _allTxtCoin)
         {
@@ -96,6 +97,9 @@ public partial class UiGamePlayCtl : Component
 
     /// <summary>Hides the panel only; a running countdown still ends in the replay.</summary>
     public void ClosePnlLose() => _pnlLose?.SetActive(false);
+
+    /// <summary>The map key may open or close the full map: no other panel is on top.</summary>
+    public bool MapTakesInput => _allObjFullMiniMap.Count == 0 || Host.Ui.TakesInput(_allObjFullMiniMap[0]);
 
     public void ActiveMiniMap()
     {

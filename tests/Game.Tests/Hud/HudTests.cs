@@ -18,6 +18,7 @@ public sealed class HudTests : IDisposable
     [InlineData(0, 10000, 0)]
     [InlineData(-500, 9500, 0)]
     [InlineData(50, 10050, 1)]
+    [InlineData(int.MaxValue, int.MaxValue, 1)]
     public void Coins_change_by_the_signed_amount_and_only_gains_float_up(int amount, int balance, int popups)
     {
         EventGlobal.onSetCoin!(amount);

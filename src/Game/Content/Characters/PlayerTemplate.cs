@@ -30,7 +30,7 @@ public static class PlayerTemplate
         character.characterOtherAction = root.AddComponent<CharacterOtherAction>();
         root.AddComponent(new MinimapItem { color = HudMarkerColor, size = 18f, rotateWithObject = true });
         root.AddComponent(new PlayerController { controls = PlayerInput.Controls });
-        root.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        Figure.AddBody(root);
         root.AddComponent(new Rigidbody { IsKinematic = true });
         WeaponSetup.AddTo(root, PlayerInput.Controls);
 

@@ -79,13 +79,13 @@ public sealed partial class ItemTemplate
     /// <summary>Lets the game fill in its own values on a copy before the copy is added.</summary>
     partial void OnItemBuilt(InventoryItem item);
 
-    // The strike sphere sits ahead of the hand, as far out as the weapon reaches.
+    // The weapon strikes at the height of its head, as far from the body as the catalogue says it reaches.
     private MeleeWeapon Melee(GameObject root)
     {
         var d = Definition;
         var strike = root.Host.CreateObject("Strike", root.Transform);
-        strike.Transform.LocalPosition = new Vector3(0f, 0.3f, d.reach / 2f + 0.2f);
-        var damager = strike.AddComponent(new MeleeDamager { damage = d.damage, radius = d.reach / 2f });
+        strike.Transform.LocalPosition = new Vector3(0f, 0.3f, 0.4f);
+        var damager = strike.AddComponent(new MeleeDamager { damage = d.damage, reach = d.reach });
         return new MeleeWeapon { damage = d.damage, reach = d.reach, strike = damager };
     }
 
