@@ -1,33 +1,28 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 
 namespace WantedCity.Game.Content.City;
 
-/// <summary>Lays the pedestrians' walk network over the pavements: a waypoint for every walk point, linked both ways.</summary>
+/// <summary>Lays the pedestrians' walk network over the city's walk graph: a waypoint for every point, linked as the graph links them.</summary>
 public static class WalkNetworkBuilder
 {
-    public static List<WaypointWalk> Build(GameHost host, CityLayout city)
+    public static List<WaypointWalk> Build(GameHost host, WalkGraph walk)
     {
         var root = host.CreateObject("Walk Network").Transform;
-        var waypoints = new List<WaypointWalk>(city.WalkPoints.Count);
-        foreach (var point in city.WalkPoints)
+        var waypoints = new List<WaypointWalk>(walk.Count);
+        for (var i = 0; i < walk.Count; i++)
         {
+            var point = walk[i];
             var go = host.CreateObject("Waypoint Walk", root);
             // The crossing line runs along the waypoint's local x axis: across the pavement.
             var forward = Vector3.Cross(point.Right, Vector3.UnitY);
-            go.Transform.SetPositionAndRotation(point.Position + Vector3.UnitY * CityBuilder.KerbHeight, MathUtil.LookRotation(forward, Vector3.UnitY));
+            go.Transform.SetPositionAndRotation(point.Position, MathUtil.LookRotation(forward, Vector3.UnitY));
             waypoints.Add(go.AddComponent(new WaypointWalk { width = point.Width }));
         }
-        foreach (var (a, b) in city.WalkLinks)
-        {
-            Link(waypoints[a], waypoints[b]);
-            Link(waypoints[b], waypoints[a]);
-        }
+        for (var i = 0; i < walk.Count; i++)
+            foreach (var next in walk.Graph.Links(i))
+                waypoints[i].branches.Add(waypoints[next]);
         return waypoints;
-    }
-
-    private static void Link(WaypointWalk from, WaypointWalk to)
-    {
-        if (!from.branches.Contains(to)) from.branches.Add(to);
     }
 }

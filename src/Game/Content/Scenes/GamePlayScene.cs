@@ -22,7 +22,7 @@ public static class GamePlayScene
 
     public static void Build(Scene _, GameHost host)
     {
-        CityBuilder.Build(host, City);
+        var city = CityBuilder.Build(host, City).GetComponent<CityService>()!;
         var items = ItemCatalogue.Load();
         var prefabs = host.CreateObject("PrefabsAll").AddComponent<PrefabsAll>();
         prefabs.AllItemWeapon.AddRange(items);
@@ -49,16 +49,16 @@ public static class GamePlayScene
         controller._charSet = player.Transform;
         controller._minimapRenderer = session.AddComponent(new MinimapRenderer { target = player.Transform });
         controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform });
-        controller._spawnCtl = Population(host, player, camera.GetComponent<Camera>());
+        controller._spawnCtl = Population(host, city.Walk, player, camera.GetComponent<Camera>());
         CityBuilder.DrawPlan(City, controller._minimapRenderer);
         foreach (var view in hud.GameObject.GetComponentsInChildren<MinimapView>(includeInactive: true))
             (view.renderer, view.routes) = (controller._minimapRenderer, controller._minimapRoutes);
     }
 
-    private static SpawnCtl Population(GameHost host, GameObject player, Camera? camera)
+    private static SpawnCtl Population(GameHost host, WalkGraph walk, GameObject player, Camera? camera)
     {
         var spawn = host.CreateObject("SpawnCtl").AddComponent<SpawnCtl>();
-        spawn._allWaypointWalk.AddRange(WalkNetworkBuilder.Build(host, City));
+        spawn._allWaypointWalk.AddRange(WalkNetworkBuilder.Build(host, walk));
         spawn._camera = camera;
         spawn._peoplepPrefabs = PeopleTemplates.Civilians();
         spawn._policePrefabs = PeopleTemplates.Officers();
