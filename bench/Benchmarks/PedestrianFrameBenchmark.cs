@@ -11,8 +11,8 @@ namespace WantedCity.Benchmarks;
 [MemoryDiagnoser]
 public class PedestrianFrameBenchmark
 {
+    private GameSceneHost _scene = null!;
     private GameHost _host = null!;
-    private string _folder = null!;
 
     [Params(0, 10, 100, 1000)]
     public int Pedestrians { get; set; }
@@ -20,25 +20,22 @@ public class PedestrianFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "wanted-city-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 1 });
-        GameSetup.Register(_host);
-        _host.Scenes.LoadScene(SceneNames.GamePlay);
+        _scene = new GameSceneHost();
+        _host = _scene.Host;
         // Spread over the whole network, none culled and none added: the crowd stays the size asked for.
         var spawner = GamePlayCtl.instance!._spawnCtl!;
+        foreach (var walker in spawner._listAllEnemy) walker.GameObject.Destroy();
         (spawner._maxPeople, spawner._disAroundSpawnPeople) = (Pedestrians, float.MaxValue);
+        Step();
+        spawner._listAllEnemy.RemoveDead();
         var waypoints = spawner._allWaypointWalk;
-        for (var i = 0; i < Pedestrians; i++) spawner.SpawnPedestrian(waypoints[(int)((long)i * waypoints.Count / Pedestrians) % waypoints.Count]);
+        for (var i = 0; i < Pedestrians; i++) spawner.SpawnPedestrian(waypoints[(int)((long)i * waypoints.Count / Pedestrians)]);
         // Long enough for every pedestrian to have planned, reached waypoints and grown its buffers.
         for (var i = 0; i < 600; i++) Step();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Cleanup() => _scene.Dispose();
 
     [Benchmark(Description = "game scene frame with pedestrians")]
     public void Frame() => Step();
