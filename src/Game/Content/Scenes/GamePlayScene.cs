@@ -16,7 +16,7 @@ public static class GamePlayScene
     public static readonly int[] StarThresholds = { 1, 10, 30, 100, 300 };
 
     /// <summary>Pedestrians are kept within this many metres of the player.</summary>
-    public const float PedestrianRadius = 60f;
+    public const float PedestrianRadius = 40f;
 
     private static readonly CityLayout City = new();
 
