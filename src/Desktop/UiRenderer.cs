@@ -34,7 +34,7 @@ internal sealed class UiRenderer : IDisposable
                     DrawFilled(command, texture.Id, color);
                     break;
                 case UiDrawKind.Text when !string.IsNullOrEmpty(command.Text):
-                    _font.Draw(command.Text, command.Rect, command.FontSize, command.Align, color);
+                    _font.Draw(command.Text, command.Rect, command.FontSize, command.Align, color, command.WordWrap);
                     break;
             }
         }

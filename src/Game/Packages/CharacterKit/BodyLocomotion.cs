@@ -56,6 +56,13 @@ public sealed class BodyLocomotion
         _body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw * MathUtil.Deg2Rad);
     }
 
+    /// <summary>Takes the facing the body has been given and stands still, as after something else carried it.</summary>
+    public void Rest()
+    {
+        Yaw = MathUtil.YawDegrees(_body.Forward);
+        _levelVelocity = Vector3.Zero;
+    }
+
     /// <summary>Leaves the ground upward so as to rise by height; nothing while in the air.</summary>
     public void Jump(float gravity, float height)
     {

@@ -45,8 +45,13 @@ public class PlayerController : UprightController, IAimSource
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        // Paused, or seated in a vehicle that carries the body.
-        if (!(dt > 0f) || Pose.isDriving) return;
+        if (Pose.isDriving)
+        {
+            // Carried by a vehicle: facing as it does and standing still, so getting out starts from there.
+            Locomotion.Rest();
+            return;
+        }
+        if (!(dt > 0f)) return;
         if (OwnCharacter is { IsDead: true } || controls is null)
         {
             Lie(dt);

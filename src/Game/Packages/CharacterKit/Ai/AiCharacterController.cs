@@ -54,7 +54,12 @@ public class AiCharacterController : UprightController
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        if (!(dt > 0f) || Pose.isDriving) return;
+        if (Pose.isDriving)
+        {
+            Locomotion.Rest();
+            return;
+        }
+        if (!(dt > 0f)) return;
         var person = OwnCharacter;
         if (person is { IsDead: true } or { isMovementDisabled: true }) Locomotion.Halt(dt, gravity, groundHeight);
         else
