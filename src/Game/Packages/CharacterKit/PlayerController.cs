@@ -45,13 +45,7 @@ public class PlayerController : UprightController, IAimSource
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        if (Pose.isDriving)
-        {
-            // Carried by a vehicle: facing as it does and standing still, so getting out starts from there.
-            Locomotion.Rest();
-            return;
-        }
-        if (!(dt > 0f)) return;
+        if (IsCarried() || !(dt > 0f)) return;
         if (OwnCharacter is { IsDead: true } || controls is null)
         {
             Lie(dt);

@@ -50,6 +50,14 @@ public abstract class UprightController : Component
         Locomotion = new BodyLocomotion(Transform, stepHeight);
     }
 
+    /// <summary>True while a vehicle carries the body: it takes the facing it was given and stands, so getting out starts from there.</summary>
+    protected bool IsCarried()
+    {
+        if (!Pose.isDriving) return false;
+        Locomotion.Rest();
+        return true;
+    }
+
     protected void WritePose(bool aiming)
     {
         Pose.speed = Speed;

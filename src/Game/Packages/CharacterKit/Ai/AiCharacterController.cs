@@ -54,12 +54,7 @@ public class AiCharacterController : UprightController
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        if (Pose.isDriving)
-        {
-            Locomotion.Rest();
-            return;
-        }
-        if (!(dt > 0f)) return;
+        if (IsCarried() || !(dt > 0f)) return;
         var person = OwnCharacter;
         if (person is { IsDead: true } or { isMovementDisabled: true }) Locomotion.Halt(dt, gravity, groundHeight);
         else
