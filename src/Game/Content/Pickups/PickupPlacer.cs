@@ -20,6 +20,24 @@ public static class PickupPlacer
         StartColor = new Color(255, 240, 150), EndColor = new Color(255, 200, 60, 0),
     }));
 
+    /// <summary>A coin pickup paying the default amount, standing where it is created.</summary>
+    public static readonly Template CoinTemplate = new("Coin", go =>
+    {
+        AddPickup(go);
+        var look = go.Host.CreateObject("Look", go.Transform);
+        look.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.5f, 0.08f, 0.5f), Color = new Color(250, 200, 40) });
+        look.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        go.AddComponent(new MoneyTake { Effect = Sparkle });
+    });
+
+    /// <summary>An armour pickup refilling the worn armour from the given armour item.</summary>
+    public static Template ArmourTemplate(ItemTemplate armour) => new("Armor", go =>
+    {
+        AddPickup(go);
+        go.AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.6f, 0.3f), Color = new Color(70, 130, 220) });
+        go.AddComponent(new ArmorPowerUp { Effect = Sparkle, _itemArmor = armour });
+    });
+
     public static void Place(GameHost host, CityLayout city, ItemTemplate? armour, IReadOnlyList<Vector3> startPoints)
     {
         var root = host.CreateObject("Pickups");
@@ -27,37 +45,20 @@ public static class PickupPlacer
         var points = city.WalkPoints
             .Where(p => startPoints.All(start => Vector3.Distance(start, p.Position) > StartClearance)).ToList();
         for (var i = 0; i < Coins; i++)
-            Coin(root, points[random.Range(0, points.Count)].Position);
-        for (var i = 0; i < Armours && armour is not null; i++)
-            Armour(root, points[random.Range(0, points.Count)].Position, armour);
+            Put(root, CoinTemplate, points[random.Range(0, points.Count)].Position);
+        if (armour is null) return;
+        var armourTemplate = ArmourTemplate(armour);
+        for (var i = 0; i < Armours; i++)
+            Put(root, armourTemplate, points[random.Range(0, points.Count)].Position);
     }
 
-    private static void Coin(GameObject root, Vector3 at)
-    {
-        var go = Pickup(root, "Coin", at);
-        go.AddComponent(new MeshRenderer
-        {
-            Shape = MeshShape.Cylinder, Size = new Vector3(0.5f, 0.08f, 0.5f), Color = new Color(250, 200, 40),
-            Offset = Vector3.Zero,
-        });
-        go.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        go.AddComponent(new MoneyTake { Effect = Sparkle });
-    }
+    private static void Put(GameObject root, Template pickup, Vector3 at) =>
+        root.Host.Instantiate(pickup, at + new Vector3(0, 0.8f + CityBuilder.KerbHeight, 0), Quaternion.Identity, root.Transform);
 
-    private static void Armour(GameObject root, Vector3 at, ItemTemplate armour)
+    private static void AddPickup(GameObject go)
     {
-        var go = Pickup(root, "Armor", at);
-        go.AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.6f, 0.3f), Color = new Color(70, 130, 220) });
-        go.AddComponent(new ArmorPowerUp { Effect = Sparkle, _itemArmor = armour });
-    }
-
-    private static GameObject Pickup(GameObject root, string name, Vector3 at)
-    {
-        var go = root.Host.CreateObject(name, root.Transform);
-        go.Transform.Position = at + new Vector3(0, 0.8f + CityBuilder.KerbHeight, 0);
         go.AddComponent(new SphereCollider { Radius = 0.7f, IsTrigger = true });
         go.AddComponent<Spin>();
-        return go;
     }
 }
 

@@ -4,6 +4,7 @@ using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.Characters;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Content.Hud;
+using WantedCity.Game.Content.Missions;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Minimap;
 
@@ -19,7 +20,7 @@ public static class GamePlayScene
 
     public static void Build(Scene _, GameHost host)
     {
-        CityBuilder.Build(host, City);
+        var city = CityBuilder.Build(host, City).GetComponent<CityService>()!;
         var items = ItemCatalogue.Load();
         var prefabs = host.CreateObject("PrefabsAll").AddComponent<PrefabsAll>();
         prefabs.AllItemWeapon.AddRange(items);
@@ -35,8 +36,14 @@ public static class GamePlayScene
         // The shake goes on after the camera has placed itself.
         Audio.SoundSetup.Build(host, camera);
 
-        var hud = HudBuilder.Build(host, HudArt.Build());
+        var atlas = HudArt.Build();
+        var hud = HudBuilder.Build(host, atlas);
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
+        var missionHud = MissionHudBuilder.Build(host, atlas);
+        var achievementHud = AchievementHudBuilder.Build(missionHud.Canvas.Transform, atlas);
+        ButtonEffects.AddToAll(missionHud.Canvas.GameObject);
+        MissionSetup.Build(host, city, player.GetComponent<Character>()!, missionHud);
+        AchievementSetup.Build(host, city, achievementHud, prefabs.GetItemWithId("Chest Armor"));
         var session = host.CreateObject("GamePlayCtl");
         var controller = session.AddComponent<GamePlayCtl>();
         controller._uiGamePlayCtl = hud;
