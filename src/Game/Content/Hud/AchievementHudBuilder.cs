@@ -47,20 +47,13 @@ public static class AchievementHudBuilder
         var row = root.AddComponent<AchivementShow>();
         var t = root.Transform;
         row._imgIcon = Icon(t, new Vector2(10, 10));
-        row._txtDescription = HudBuilder.Label(t, "Name", 22, Vector2.Zero, new Vector2(330, 30), new Vector2(86, 10));
-        row._txtAmount = HudBuilder.Label(t, "Amount", 20, Vector2.Zero, new Vector2(160, 28), new Vector2(86, 44));
-        row._txtAmount.Color = HudStyle.Accent;
-        row._txtGift1 = HudBuilder.Label(t, "Reward", 22, Vector2.Zero, new Vector2(100, 28), new Vector2(260, 44));
+        (row._txtDescription, row._txtAmount) = RowParts.TitleAndAmount(t, 86, 340, 22, top: 10);
+        row._txtGift1 = HudBuilder.Label(t, "Reward", 22, Vector2.Zero, new Vector2(100, 28), new Vector2(260, 42));
         var gift = UiFactory.Element(t, "Gift").SetAnchored(Vector2.Zero, new Vector2(96, 48), new Vector2(270, 30));
         row._imgGift.Add(Icon(gift.Transform, Vector2.Zero));
         row._haveGift.Add(gift.GameObject);
-        var claim = HudBuilder.Button(t, "ClaimAchievement", HudStyle.Good, null, new Vector2(1, 0.5f), new Vector2(130, 62), new Vector2(-10, 0),
-            row.ClaimGift);
-        HudBuilder.Label(claim.Transform, "Label", 22, new Vector2(0.5f, 0), new Vector2(120, 28), new Vector2(0, 6), TextAlign.Center).Text = "Claim";
-        row._txtGift2 = HudBuilder.Label(claim.Transform, "Reward", 18, new Vector2(0.5f, 1), new Vector2(120, 24), new Vector2(0, -6), TextAlign.Center);
-        row._txtGift2.Color = HudStyle.Accent;
-        claim.GameObject.SetActive(false);
-        row._btnClaim = claim.GameObject;
+        var (claim, reward) = RowParts.ClaimButton(t, "ClaimAchievement", new Vector2(130, 62), row.ClaimGift);
+        (row._btnClaim, row._txtGift2) = (claim.GameObject, reward);
         ButtonEffects.AddToAll(root);
     });
 
@@ -72,9 +65,7 @@ public static class AchievementHudBuilder
         var notice = root.AddComponent<AchivementShowNoti>();
         var t = root.Transform;
         notice._spriteIcon = Icon(t, new Vector2(8, 6));
-        notice._txtDescription = HudBuilder.Label(t, "Name", 22, Vector2.Zero, new Vector2(340, 30), new Vector2(84, 8));
-        notice._txtAmount = HudBuilder.Label(t, "Amount", 20, Vector2.Zero, new Vector2(200, 28), new Vector2(84, 40));
-        notice._txtAmount.Color = HudStyle.Accent;
+        (notice._txtDescription, notice._txtAmount) = RowParts.TitleAndAmount(t, 84, 340, 22, top: 8);
     });
 
     // Sized by the sprite it is given (native size), from its top-left corner.

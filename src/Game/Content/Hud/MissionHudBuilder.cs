@@ -37,19 +37,13 @@ public static class MissionHudBuilder
         root.AddComponent<UiImage>().Color = HudStyle.PanelDark;
         var row = root.AddComponent<MissionShow>();
         var t = root.Transform;
-        row._txtDescription = HudBuilder.Label(t, "Name", 20, Vector2.Zero, new Vector2(210, 26), new Vector2(10, 6));
-        row._txtAmount = HudBuilder.Label(t, "Amount", 20, Vector2.Zero, new Vector2(110, 26), new Vector2(10, 34));
-        row._txtAmount.Color = HudStyle.Accent;
+        (row._txtDescription, row._txtAmount) = RowParts.TitleAndAmount(t, 10, 220, 20, top: 4);
         var icon = UiFactory.Image(t, "Coin", Color.White, coin);
-        icon.UiRect.SetAnchored(Vector2.Zero, new Vector2(22, 22), new Vector2(122, 36));
+        icon.UiRect.SetAnchored(Vector2.Zero, new Vector2(22, 22), new Vector2(122, 39));
         icon.RaycastTarget = false;
-        row._txtGift1 = HudBuilder.Label(t, "Reward", 20, Vector2.Zero, new Vector2(80, 26), new Vector2(148, 34));
-        var claim = HudBuilder.Button(t, "ClaimMission", HudStyle.Good, null, new Vector2(1, 0.5f), new Vector2(92, 54), new Vector2(-6, 0), row.Claim);
-        HudBuilder.Label(claim.Transform, "Label", 20, new Vector2(0.5f, 0), new Vector2(88, 24), new Vector2(0, 4), TextAlign.Center).Text = "Claim";
-        row._txtGift2 = HudBuilder.Label(claim.Transform, "Reward", 18, new Vector2(0.5f, 1), new Vector2(88, 22), new Vector2(0, -4), TextAlign.Center);
-        row._txtGift2.Color = HudStyle.Accent;
-        claim.GameObject.SetActive(false);
-        row._btnClaim = claim.GameObject;
+        row._txtGift1 = HudBuilder.Label(t, "Reward", 20, Vector2.Zero, new Vector2(80, 26), new Vector2(148, 37));
+        var (claim, reward) = RowParts.ClaimButton(t, "ClaimMission", new Vector2(92, 54), row.Claim);
+        (row._btnClaim, row._txtGift2) = (claim.GameObject, reward);
         ButtonEffects.AddToAll(root);
     });
 }
