@@ -14,6 +14,7 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
 {
     private const float FirstFrameSeconds = 1f / 60f;
     private const int FolderInUseExitCode = 3;
+    private const TraceLogLevel LogLevel = TraceLogLevel.Warning;
 
     private readonly InputMapper _input = new();
     private readonly MouseCapture _mouse = new();
@@ -22,16 +23,18 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
     private SceneRenderer? _scene;
     private UiRenderer? _uiRenderer;
     private RaylibAudioBackend? _audio;
+    private FrameLog? _frameLog;
     private bool _windowOpen;
     private int _frameCap = -1;
     private bool _inForeground = true;
 
     public int Run()
     {
+        if (!TryOpenFrameLog()) return 1;
         // Resizable, no multisampling: it halves the frame rate of software rendering.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, GameInfo.Title);
+        Raylib.SetTraceLogLevel(LogLevel);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
         _windowOpen = true;
         // Esc belongs to the game (pause, release the mouse), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -40,7 +43,7 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
 
         using var host = OpenHost();
         if (host is null) return FolderInUseExitCode;
-        _audio = RaylibAudioBackend.TryOpen();
+        _audio = RaylibAudioBackend.TryOpen(LogLevel);
         if (_audio is not null) host.Audio.Backend = _audio;
         GameSetup.Register(host);
         GameSetup.Start(host);
@@ -84,12 +87,12 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         ApplyFrameCap(host);
         ReportForeground(host);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
-        _mouse.Update(_ui);
-        _input.Fill(host.Input.Next, _mouse.Captured, _mouse.ChangedThisFrame);
+        _input.Fill(host.Input.Next, _mouse.Captured, _mouse.JumpedLastFrame);
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.ScreenSize = screen;
 
         host.Step(dt);
+        _mouse.Update(host);
         _audio?.Update();
         LinkOpener.OpenQueued(host.Application.LinksToOpen);
 
@@ -101,7 +104,23 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         _uiRenderer!.Draw(_ui);
         var saved = screenshotPath is null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
+        _frameLog?.Record(host.Scenes.ActiveScene?.Name);
         return saved;
+    }
+
+    private bool TryOpenFrameLog()
+    {
+        if (options.FrameLogPath is not { } path) return true;
+        try
+        {
+            _frameLog = FrameLog.Create(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"WantedCity: cannot write the frame log {path}: {e.Message}");
+            return false;
+        }
     }
 
     // Losing focus or being minimised is the desktop's "sent to the background".
@@ -127,5 +146,6 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         _uiRenderer?.Dispose();
         _scene?.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
+        _frameLog?.Dispose();
     }
 }

@@ -14,6 +14,9 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // Merged static renderers on this object and below it: a move here must take them out of their tiles.
+    private int _mergedBelow;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -24,19 +27,35 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (rotation == _localRotation) return;
+            _localRotation = rotation;
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
@@ -124,6 +143,7 @@ public sealed class Transform
         if (parent == Parent) return;
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under its own descendant.");
+        Moved();
         var wasActive = GameObject.ActiveInHierarchy;
         var position = Position;
         var rotation = Rotation;
@@ -186,6 +206,21 @@ public sealed class Transform
     }
 
     internal void DetachChild(Transform child) => _children.Remove(child);
+
+    /// <summary>A static renderer here joined (+1) or left (-1) a merged tile.</summary>
+    internal void CountMerged(int change)
+    {
+        for (var t = this; t is not null; t = t.Parent) t._mergedBelow += change;
+    }
+
+    // Only subtrees holding merged renderers are walked, so moving anything else costs nothing extra.
+    private void Moved()
+    {
+        if (_mergedBelow == 0) return;
+        foreach (var component in GameObject.Components)
+            if (component is MeshRenderer renderer) renderer.Moved();
+        foreach (var child in _children) child.Moved();
+    }
 
     private static Vector3 SafeScale(Vector3 s) =>
         new(MathF.Abs(s.X) < 1e-6f ? 1e-6f : s.X, MathF.Abs(s.Y) < 1e-6f ? 1e-6f : s.Y, MathF.Abs(s.Z) < 1e-6f ? 1e-6f : s.Z);

@@ -6,7 +6,7 @@ namespace WantedCity.Engine;
 /// Owns time, scheduler, scenes, physics and the services, and runs one frame per <see cref="Step"/>:
 /// input snapshot, scene loading, Start of new components, for each fixed physics step FixedUpdate then
 /// the step with its notices, UI pointer, Update, tweens, due invocations and routines, LateUpdate,
-/// end-of-frame destroys, then the store writes what changed in the frame.
+/// end-of-frame destroys, static scenery merged where it changed, then the store writes what changed.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -53,7 +53,7 @@ public sealed class GameHost : IDisposable
     public ApplicationState Application { get; }
     public IWallClock WallClock => Options.WallClock;
 
-    /// <summary>Size of the window (or the virtual screen) in pixels.</summary>
+    /// <summary>Size of the window (or the virtual screen) in pixels; the front end sets it before each step, cameras take their aspect from it.</summary>
     public Vector2 ScreenSize { get; set; }
 
     public bool RethrowComponentErrors { get; }
@@ -92,6 +92,7 @@ public sealed class GameHost : IDisposable
         Scheduler.RunDue();
         Lifecycle.RunLateUpdates();
         Lifecycle.RunEndOfFrameDestroys();
+        Drawables.MergeStatic();
         Store.WriteChanges();
     }
 

@@ -75,4 +75,10 @@ public static class MathUtil
         var lengthSquared = ab.LengthSquared();
         return lengthSquared < 1e-12f ? 0f : Clamp01(Vector3.Dot(p - a, ab) / lengthSquared);
     }
+
+    /// <summary>Length of each of a row-vector matrix's axes: the size a unit shape is stretched to.</summary>
+    public static Vector3 AxisLengths(Matrix4x4 m) => new(
+        new Vector3(m.M11, m.M12, m.M13).Length(),
+        new Vector3(m.M21, m.M22, m.M23).Length(),
+        new Vector3(m.M31, m.M32, m.M33).Length());
 }

@@ -49,7 +49,7 @@ public partial class GamePlayCtl : Component
 
     protected override void Update()
     {
-        if (PlayerInput.Map(Host.Input))
+        if (PlayerInput.Map(Host.Input) && _uiGamePlayCtl?.MapTakesInput != false)
         {
             _uiGamePlayCtl?.ActiveMiniMap();
             isFullMinimap = !isFullMinimap;

@@ -52,12 +52,13 @@ public partial class UiGamePlayCtl
         _pnlWeaponCurrent?.SetActive(false);
     }
 
-    /// <summary>Tab opens and closes the panel; while it is open a number key picks an entry.</summary>
+    /// <summary>Tab opens and closes the panel unless another panel is on top; while it is open a number key picks an entry.</summary>
     protected override void Update()
     {
+        if (_pnlWeaponCurrent is null || !Host.Ui.TakesInput(_pnlWeaponCurrent)) return;
         if (PlayerInput.WeaponPanel(Host.Input))
         {
-            if (IsWeaponPanelOpen) _pnlWeaponCurrent!.SetActive(false);
+            if (IsWeaponPanelOpen) _pnlWeaponCurrent.SetActive(false);
             else GamePlayCtl.instance?.ShowPnlWeaponCurrent();
             return;
         }

@@ -98,6 +98,9 @@ public partial class UiGamePlayCtl : Component
     /// <summary>Hides the panel only; a running countdown still ends in the replay.</summary>
     public void ClosePnlLose() => _pnlLose?.SetActive(false);
 
+    /// <summary>The map key may open or close the full map: no other panel is on top.</summary>
+    public bool MapTakesInput => _allObjFullMiniMap.Count == 0 || Host.Ui.TakesInput(_allObjFullMiniMap[0]);
+
     public void ActiveMiniMap()
     {
         if (_allObjFullMiniMap.Count == 0) return;

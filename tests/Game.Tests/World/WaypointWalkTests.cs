@@ -85,7 +85,8 @@ public sealed class WaypointWalkTests : IDisposable
     public void The_off_screen_test_is_true_only_when_the_one_metre_box_is_wholly_out_of_view(
         float x, float outsideTop, float z, bool expected)
     {
-        var eye = _game.Host.CreateObject("Eye").AddComponent(new Camera { FieldOfView = 60f, Aspect = 16f / 9f });
+        _game.Host.ScreenSize = new Vector2(1280f, 720f);
+        var eye = _game.Host.CreateObject("Eye").AddComponent(new Camera { FieldOfView = 60f });
         // Along the top plane's outward normal, so the distance to the plane is exactly outsideTop.
         var edge = new Vector3(x, z * MathF.Tan(MathF.PI / 6f), z);
         var normal = new Vector3(0f, MathF.Cos(MathF.PI / 6f), -MathF.Sin(MathF.PI / 6f));

@@ -18,6 +18,7 @@ public static class AchievementHudBuilder
     public static AchievementHud Build(Transform root, SpriteAtlas atlas)
     {
         var panel = HudBuilder.Panel(root, "AchievementPanel", new Vector2(0.5f, 0.5f), new Vector2(RowWidth + 60, 560), Vector2.Zero, HudStyle.PanelSolid);
+        panel.GameObject.AddComponent(new UiModal { Dismiss = () => panel.GameObject.SetActive(false) });
         var title = HudBuilder.Label(panel.Transform, "Title", 30, new Vector2(0, 0), new Vector2(400, 40), new Vector2(24, 14));
         (title.Text, title.Color) = ("Achievements", HudStyle.Accent);
         HudBuilder.Button(panel.Transform, "CloseAchievements", HudStyle.Bad, "X", new Vector2(1, 0), new Vector2(44, 44), new Vector2(-12, 12),

@@ -83,8 +83,7 @@ public static class AchievementSetup
             {
                 go.AddComponent(new SphereCollider { Radius = 0.8f, IsTrigger = true });
                 go.AddComponent(new ItemArchivement { _typeMission = kind });
-                go.AddComponent(new MeshRenderer { Size = size, Color = color });
-                go.AddComponent<Spin>();
+                PickupPlacer.Look(go).AddComponent(new MeshRenderer { Size = size, Color = color });
             }));
     }
 

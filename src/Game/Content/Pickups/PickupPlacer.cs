@@ -23,8 +23,8 @@ public static class PickupPlacer
     /// <summary>A coin pickup paying the default amount, standing where it is created.</summary>
     public static readonly Template CoinTemplate = new("Coin", go =>
     {
-        AddPickup(go);
-        var look = go.Host.CreateObject("Look", go.Transform);
+        AddTrigger(go);
+        var look = Look(go);
         look.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.5f, 0.08f, 0.5f), Color = new Color(250, 200, 40) });
         look.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         go.AddComponent(new MoneyTake { Effect = Sparkle });
@@ -33,8 +33,8 @@ public static class PickupPlacer
     /// <summary>An armour pickup refilling the worn armour from the given armour item.</summary>
     public static Template ArmourTemplate(ItemTemplate armour) => new("Armor", go =>
     {
-        AddPickup(go);
-        go.AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.6f, 0.3f), Color = new Color(70, 130, 220) });
+        AddTrigger(go);
+        Look(go).AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.6f, 0.3f), Color = new Color(70, 130, 220) });
         go.AddComponent(new ArmorPowerUp { Effect = Sparkle, _itemArmor = armour });
     });
 
@@ -52,17 +52,24 @@ public static class PickupPlacer
             Put(root, armourTemplate, points[random.Range(0, points.Count)].Position);
     }
 
+    /// <summary>
+    /// The part that shows and spins. The trigger stays still on the parent: a collider that turns is put
+    /// back into the physics broad phase every step.
+    /// </summary>
+    public static GameObject Look(GameObject pickup)
+    {
+        var look = pickup.Host.CreateObject("Look", pickup.Transform);
+        look.AddComponent<Spin>();
+        return look;
+    }
+
     private static void Put(GameObject root, Template pickup, Vector3 at) =>
         root.Host.Instantiate(pickup, at + new Vector3(0, 0.8f + CityBuilder.KerbHeight, 0), Quaternion.Identity, root.Transform);
 
-    private static void AddPickup(GameObject go)
-    {
-        go.AddComponent(new SphereCollider { Radius = 0.7f, IsTrigger = true });
-        go.AddComponent<Spin>();
-    }
+    private static void AddTrigger(GameObject go) => go.AddComponent(new SphereCollider { Radius = 0.7f, IsTrigger = true });
 }
 
-/// <summary>Turns a pickup slowly about the vertical, so it catches the eye.</summary>
+/// <summary>Turns a pickup's look slowly about the vertical, so it catches the eye.</summary>
 public sealed class Spin : Component
 {
     public float degreesPerSecond = 90f;
