@@ -129,6 +129,7 @@ public sealed class AchievementTests : IDisposable
         _scene.Row(0).ClaimGift();
         _scene.Row(0).ClaimGift();
         _scene.Game.Click("ClaimAchievement");
+        Assert.Equal(new[] { 500, 300 }, _scene.Paid);
         _scene.Game.Step();
         _scene.Row(1).ClaimGift();
 

@@ -44,6 +44,7 @@ public sealed class MissionFlowTests : IDisposable
         var coins = GlobalData.Coin;
 
         _scene.Game.Click("ClaimMission");
+        Assert.Equal(coins + record.giftAmount, GlobalData.Coin);
         row.Claim();
         _scene.Game.Step();
 

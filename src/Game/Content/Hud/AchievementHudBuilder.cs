@@ -14,6 +14,7 @@ public static class AchievementHudBuilder
 {
     public const float RowWidth = 620f;
     public const float RowHeight = 84f;
+    public const float NoticeWidth = 380f;
 
     public static AchievementHud Build(Transform root, SpriteAtlas atlas)
     {
@@ -37,7 +38,8 @@ public static class AchievementHudBuilder
         dot.RaycastTarget = false;
         dot.GameObject.SetActive(false);
 
-        var notices = UiFactory.Element(root, "AchievementNotices").SetAnchored(new Vector2(0.5f, 0), new Vector2(440, 76), new Vector2(0, 210));
+        // Right of the crosshair and under the banner, rising clear of both and of the buttons on the right.
+        var notices = UiFactory.Element(root, "AchievementNotices").SetAnchored(new Vector2(0.5f, 0), new Vector2(NoticeWidth, 76), new Vector2(260, 420));
         return new AchievementHud(RowTemplate(), view.Content.Transform, NoticeTemplate(), notices.Transform, dot.GameObject, panel.GameObject);
     }
 
@@ -60,13 +62,13 @@ public static class AchievementHudBuilder
 
     private static Template NoticeTemplate() => new("AchievementNotice", root =>
     {
-        root.AddComponent<UiRect>().SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(440, 76));
+        root.AddComponent<UiRect>().SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(NoticeWidth, 76));
         var back = root.AddComponent<UiImage>();
         (back.Color, back.RaycastTarget) = (HudStyle.PanelSolid, false);
         var notice = root.AddComponent<AchivementShowNoti>();
         var t = root.Transform;
         notice._spriteIcon = Icon(t, new Vector2(8, 6));
-        (notice._txtDescription, notice._txtAmount) = RowParts.TitleAndAmount(t, 84, 340, 22, top: 8);
+        (notice._txtDescription, notice._txtAmount) = RowParts.TitleAndAmount(t, 84, NoticeWidth - 94, 20, top: 8);
     });
 
     // Sized by the sprite it is given (native size), from its top-left corner.

@@ -4,31 +4,26 @@ using WantedCity.Engine;
 namespace WantedCity.Game.Content.Hud;
 
 /// <summary>The HUD parts missions fill: the list of accepted missions, its claim dot and the completion banner.</summary>
-public sealed record MissionHud(UiCanvas Canvas, Template Row, Transform Rows, UiText Banner, GameObject Dot);
+public sealed record MissionHud(Template Row, Transform Rows, UiText Banner, GameObject Dot);
 
-/// <summary>
-/// Lays out the mission list under the armour read-out and the banner in the upper middle. They live on a canvas
-/// of their own, drawn under the HUD's, so the pause and lose panels still cover everything.
-/// </summary>
+/// <summary>Lays out the mission list under the armour read-out and the banner in the upper middle.</summary>
 public static class MissionHudBuilder
 {
     public const float RowWidth = 330f;
     public const float RowHeight = 66f;
 
-    public static MissionHud Build(GameHost host, SpriteAtlas atlas)
+    public static MissionHud Build(Transform root, SpriteAtlas atlas)
     {
-        var canvas = UiFactory.Canvas(host, "MissionHud", HudStyle.Reference, sortOrder: -1);
-        var root = canvas.Transform;
         var list = UiFactory.Element(root, "Missions").SetAnchored(Vector2.Zero, new Vector2(RowWidth, 420), new Vector2(16, 132));
         list.GameObject.AddComponent(new VerticalStack { spacing = 6 });
         var dot = UiFactory.Image(root, "MissionDot", HudStyle.Bad, atlas.GetSprite(HudArt.Dot));
         dot.UiRect.SetAnchored(Vector2.Zero, new Vector2(22, 22), new Vector2(16 + RowWidth - 11, 132 - 11));
         dot.RaycastTarget = false;
 
-        var banner = HudBuilder.Label(root, "MissionBanner", 64, new Vector2(0.5f, 0.28f), new Vector2(900, 90), Vector2.Zero, TextAlign.Center);
+        var banner = HudBuilder.Label(root, "MissionBanner", 64, new Vector2(0.5f, 0.22f), new Vector2(900, 90), Vector2.Zero, TextAlign.Center);
         banner.GameObject.AddComponent<PopIn>();
         banner.GameObject.SetActive(false);
-        return new MissionHud(canvas, RowTemplate(atlas.GetSprite(HudArt.Coin)), list.Transform, banner, dot.GameObject);
+        return new MissionHud(RowTemplate(atlas.GetSprite(HudArt.Coin)), list.Transform, banner, dot.GameObject);
     }
 
     private static Template RowTemplate(Sprite? coin) => new("MissionRow", root =>

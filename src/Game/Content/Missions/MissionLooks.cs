@@ -81,17 +81,22 @@ public static class MissionLooks
         root.AddComponent<TargetShow>();
     });
 
-    /// <summary>An arrow lying on the ground a little ahead of its parent, turning with it.</summary>
+    /// <summary>An arrow lying on the ground a little ahead of its parent, turning with it: a shaft and a chevron.</summary>
     public static Transform Arrow(Transform parent)
     {
         var host = parent.GameObject.Host;
         var pointer = host.CreateObject("Mission Pointer", parent).Transform;
         pointer.LocalPosition = new Vector3(0, 0.12f, 0);
-        host.CreateObject("Shaft", pointer).AddComponent(new MeshRenderer { Size = new Vector3(0.14f, 0.04f, 0.6f), Color = Offer, Offset = new Vector3(0, 0, 1.2f) });
-        var head = host.CreateObject("Head", pointer);
-        head.Transform.LocalPosition = new Vector3(0, 0, 1.55f);
-        head.Transform.LocalEulerAngles = new Vector3(0, 45, 0);
-        head.AddComponent(new MeshRenderer { Size = new Vector3(0.36f, 0.04f, 0.36f), Color = Offer });
+        host.CreateObject("Shaft", pointer).AddComponent(new MeshRenderer { Size = new Vector3(0.14f, 0.04f, 0.7f), Color = Offer, Offset = new Vector3(0, 0, 1.15f) });
+        var tip = new Vector3(0, 0, 1.75f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var back = new Vector3(side * 0.32f, 0, -0.38f);
+            var bar = host.CreateObject("Head", pointer);
+            bar.Transform.LocalPosition = tip + back / 2f;
+            bar.Transform.LocalEulerAngles = new Vector3(0, MathUtil.YawDegrees(back), 0);
+            bar.AddComponent(new MeshRenderer { Size = new Vector3(0.13f, 0.04f, back.Length() + 0.06f), Color = Offer });
+        }
         return pointer;
     }
 

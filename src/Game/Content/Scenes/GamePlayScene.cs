@@ -39,9 +39,10 @@ public static class GamePlayScene
         var atlas = HudArt.Build();
         var hud = HudBuilder.Build(host, atlas);
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
-        var missionHud = MissionHudBuilder.Build(host, atlas);
-        var achievementHud = AchievementHudBuilder.Build(missionHud.Canvas.Transform, atlas);
-        ButtonEffects.AddToAll(missionHud.Canvas.GameObject);
+        // The HUD's panels are modal and so stay above these.
+        var missionHud = MissionHudBuilder.Build(hud.Transform, atlas);
+        var achievementHud = AchievementHudBuilder.Build(hud.Transform, atlas);
+        ButtonEffects.AddToAll(hud.GameObject);
         MissionSetup.Build(host, city, player.GetComponent<Character>()!, missionHud);
         AchievementSetup.Build(host, city, achievementHud, prefabs.GetItemWithId("Chest Armor"));
         var session = host.CreateObject("GamePlayCtl");

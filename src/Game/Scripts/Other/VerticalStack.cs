@@ -19,8 +19,11 @@ public class VerticalStack : Component
     {
         var y = 0f;
         var first = true;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        // Indexed: an enumerator over the read-only list would be garbage every frame.
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.GameObject.ActiveSelf || child.GameObject.IsBeingDestroyed || child.GameObject.GetComponent<UiRect>() is not { } rect) continue;
             if (!first) y += spacing;
             first = false;
