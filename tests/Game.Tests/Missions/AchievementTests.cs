@@ -180,6 +180,19 @@ public sealed class AchievementTests : IDisposable
         Assert.False(EventGlobal.onCheckArchivementClaim!(TypeMission.Die));
     }
 
+    [Fact]
+    public void Without_ladders_the_stored_progress_is_left_alone()
+    {
+        Use();
+        var stored = Stored([1, 0], Record("KillEnemy 50", 50, 17, 1500, 0), FreshHeads);
+
+        _scene.Start(stored);
+        _scene.Report(TypeMission.KillEnemy);
+
+        Assert.Equal(stored, GlobalData.AchivementData);
+        Assert.Single(_scene.Game.LogLines.At(LogLevel.Warning));
+    }
+
     public static TheoryData<string, string, string, string> BadRecords => new()
     {
         { "unreadable", "{\"allMission\":{\"AllMissionCurrent\":[{\"amount\":\"ten\"", Stored([0, 0], FreshKills, FreshHeads), "could not be read" },

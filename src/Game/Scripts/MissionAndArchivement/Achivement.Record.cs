@@ -13,6 +13,12 @@ public partial class Achivement
 {
     public void LoadAchivementData()
     {
+        // Without ladders (a missing catalogue) nothing would fit: the stored progress is left for a game that has them.
+        if (_allAchivement.Count == 0)
+        {
+            Log.Warning("No achievements to load; the stored progress is left as it is.");
+            return;
+        }
         var storedText = GlobalData.AchivementData;
         var stored = GlobalData.ReadRecord<AchivementInfo>(GlobalData.KeyAchivementData);
         var problems = new List<string>();
