@@ -82,7 +82,7 @@ public static class Bystanders
         Breakable(host, parent, "Bin", at, new Vector3(0.6f, 0.9f, 0.6f), MeshShape.Cylinder, 40f);
 
     /// <summary>Decor that breaks: a health of its own (decor counts for no crime) and a destructible look.</summary>
-    private static Destructible Breakable(GameHost host, Transform? parent, string name, Vector3 at, Vector3 size, MeshShape shape,
+    public static Destructible Breakable(GameHost host, Transform? parent, string name, Vector3 at, Vector3 size, MeshShape shape,
         float health)
     {
         var go = host.CreateObject(name, parent);

@@ -5,6 +5,7 @@ using WantedCity.Game.Content.Characters;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Content.Hud;
 using WantedCity.Game.Content.Vehicles;
+using WantedCity.Game.Content.Missions;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Minimap;
 
@@ -41,9 +42,16 @@ public static class GamePlayScene
         // The shake goes on after the camera has placed itself.
         Audio.SoundSetup.Build(host, camera);
 
-        var hud = HudBuilder.Build(host, HudArt.Build());
+        var atlas = HudArt.Build();
+        var hud = HudBuilder.Build(host, atlas);
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
         Ads.BannerSpace.ForGame(host, hud.Transform);
+        // The HUD's panels are modal and so stay above these.
+        var missionHud = MissionHudBuilder.Build(hud.Transform, atlas);
+        var achievementHud = AchievementHudBuilder.Build(hud.Transform, atlas);
+        ButtonEffects.AddToAll(hud.GameObject);
+        MissionSetup.Build(host, city, player.GetComponent<Character>()!, missionHud);
+        AchievementSetup.Build(host, city, achievementHud, prefabs.GetItemWithId("Chest Armor"));
         var session = host.CreateObject("GamePlayCtl");
         var controller = session.AddComponent<GamePlayCtl>();
         controller._uiGamePlayCtl = hud;
