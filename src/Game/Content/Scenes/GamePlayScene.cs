@@ -4,6 +4,7 @@ using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.Characters;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Content.Hud;
+using WantedCity.Game.Content.Shop;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Minimap;
 
@@ -19,7 +20,7 @@ public static class GamePlayScene
 
     public static void Build(Scene _, GameHost host)
     {
-        CityBuilder.Build(host, City);
+        var city = CityBuilder.Build(host, City).GetComponent<CityService>()!;
         var items = ItemCatalogue.Load();
         var prefabs = host.CreateObject("PrefabsAll").AddComponent<PrefabsAll>();
         prefabs.AllItemWeapon.AddRange(items);
@@ -36,6 +37,8 @@ public static class GamePlayScene
         Audio.SoundSetup.Build(host, camera);
 
         var hud = HudBuilder.Build(host, HudArt.Build());
+        ShopBuilder.Build(host, hud, items, new RegisteredCarTemplates(host.Templates), ShopCatalogue.Load(items));
+        ShopZonePlacer.Place(host, City, city.Roads);
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
         var session = host.CreateObject("GamePlayCtl");
         var controller = session.AddComponent<GamePlayCtl>();
