@@ -24,10 +24,10 @@ public sealed class UiModelView : UiGraphic
     public float FieldOfView { get; set; } = 30f;
 
     /// <summary>From the stage towards the camera; a little above, so tops show.</summary>
-    public Vector3 ViewDirection { get; set; } = Vector3.Normalize(new Vector3(0f, 0.3f, 1f));
+    public Vector3 ViewDirection { get; set; } = Vector3.Normalize(new Vector3(0f, 0.2f, 1f));
 
     /// <summary>Room left around the models, as a share of their size.</summary>
-    public float Margin { get; set; } = 1.1f;
+    public float Margin { get; set; } = 1.05f;
 
     /// <summary>
     /// Fills the list with the enabled renderers on the stage and gives the camera, for a picture of the given

@@ -38,6 +38,9 @@ public sealed class ShopOpeningTests : IDisposable
         Assert.False(Shop.IsOpen);
         Assert.Equal(1f, _shop.Host.Time.TimeScale);
         Assert.Null(_shop.Host.Ui.TopModal);
+        _shop.Open();
+        EventGlobal.onHideShop!();
+        Assert.False(Shop.IsOpen);
     }
 
     [Fact]

@@ -191,6 +191,39 @@ public sealed class ShopPurchaseTests : IDisposable
     }
 
     [Fact]
+    public void Ammunition_for_a_class_the_player_holds_no_gun_of_is_paid_for_and_changes_nothing()
+    {
+        _shop.Open();
+        _shop.Select("SMG Ammo");
+        var rounds = _shop.Inventory.allItems.OfType<Firearm>().Select(g => g.totalBullets).ToList();
+
+        Shop.BuyItem();
+
+        Assert.Equal(9900, GlobalData.Coin);
+        Assert.Equal(rounds, _shop.Inventory.allItems.OfType<Firearm>().Select(g => g.totalBullets));
+    }
+
+    [Fact]
+    public void A_weapon_bought_can_be_taken_into_the_hand_from_the_shop()
+    {
+        _shop.Open();
+        _shop.Select("UMP");
+        _shop.Game.Click("ShopBuy");
+        Assert.Equal((true, ShopCtl.Equip), (_shop.Shows(Shop._btnEquip!.GameObject), Shop._txtEquip!.Text));
+
+        _shop.Game.Click("ShopEquip");
+
+        Assert.Equal("UMP", _shop.Inventory.CurrentRightHandItem!.itemName);
+        Assert.Equal((ShopCtl.Equipped, false), (Shop._txtEquip.Text, Shop._btnEquip.Interactable));
+        Shop.HideShop();
+        _shop.Inventory.SwitchRightHand(-1, remember: true);
+        _shop.Open();
+        Assert.Equal(ShopCtl.Equip, Shop._txtEquip.Text);
+        _shop.Select("Tommy Gun");
+        Assert.False(_shop.Shows(Shop._btnEquip.GameObject));
+    }
+
+    [Fact]
     public void A_purchase_is_reported_by_its_name_with_blanks_as_underscores()
     {
         var events = new List<string>();

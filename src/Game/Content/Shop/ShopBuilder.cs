@@ -137,7 +137,7 @@ public static class ShopBuilder
         shop._infoOther = other.GameObject;
     }
 
-    // Only one of the two shows at a time, in the same place; the coin button's first child is its price.
+    // Only one of them shows at a time, in the same place; the coin button's first child is its price.
     private static void BuildBuyButtons(Transform frame, ShopCtl shop)
     {
         var buy = Place(UiFactory.Button(frame, "ShopBuy", HudStyle.Good, null, shop.BuyItem), Vector2.Zero, new Vector2(360, 80), new Vector2(870, 918));
@@ -150,6 +150,12 @@ public static class ShopBuilder
         shop._txtNumWatchAds = Place(UiFactory.Text(ads.Transform, "Count", "", 38, TextAlign.Right), new Vector2(1, 0.5f), new Vector2(120, 64), new Vector2(-20, 0));
         ads.GameObject.SetActive(false);
         shop._btnBuyAds = ads.GameObject;
+
+        var equip = Place(UiFactory.Button(frame, "ShopEquip", HudStyle.Neutral, ShopCtl.Equip, shop.EquipItem), Vector2.Zero, new Vector2(360, 80), new Vector2(870, 918));
+        shop._txtEquip = equip.Transform.Find("Label")!.GameObject.GetComponent<UiText>()!;
+        shop._txtEquip.FontSize = 38f;
+        equip.GameObject.SetActive(false);
+        shop._btnEquip = equip;
 
         var message = Place(UiFactory.Text(frame, "Message", "", 36), Vector2.Zero, new Vector2(560, 80), new Vector2(1250, 918));
         message.Color = HudStyle.Wanted;

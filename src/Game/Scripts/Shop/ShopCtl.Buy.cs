@@ -86,6 +86,7 @@ public partial class ShopCtl
         _btnShopItemCurrent?.ShowIsHave();
         _btnBuy?.SetActive(false);
         _btnBuyAds?.SetActive(false);
+        ShowEquip(shopItemInfo);
     }
 
     // A refused completion is not counted: the ad goes towards nothing.

@@ -84,6 +84,8 @@ public partial class ShopCtl : Component
         _timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;
         _pnlShop.SetActive(true);
+        // The hand may have changed since the shop was last open.
+        ShowEquip(_shopItemInfoCurrent);
     }
 
     public void HideShop()
@@ -140,6 +142,7 @@ public partial class ShopCtl : Component
     public void ClickShowItem(ShopItem shopItem, ShopItemInfo shopItemInfo)
     {
         ShowBuyButtons(shopItemInfo, CanSell(shopItemInfo));
+        ShowEquip(shopItemInfo);
         if (_btnShopItemCurrent.Exists() && _btnShopItemCurrent != shopItem) _btnShopItemCurrent!.UnClick();
         if (PriceText() is { } price) price.Text = $"{shopItemInfo.cost}$";
         if (_txtDetailName is not null) _txtDetailName.Text = shopItemInfo.name ?? "";
@@ -233,5 +236,6 @@ public partial class ShopCtl : Component
         _shopItemInfoCurrent = null;
         _btnBuy?.SetActive(false);
         _btnBuyAds?.SetActive(false);
+        ShowEquip(null);
     }
 }
