@@ -34,7 +34,7 @@ internal sealed class UiFont : IDisposable
         _font = Raylib.GetFontDefault();
     }
 
-    /// <summary>Draws text in a box: aligned per line horizontally, centred vertically; wrapped at the box's width if asked.</summary>
+    /// <summary>Draws text in a box: aligned per line horizontally, centred vertically; wrapped at its width if asked.</summary>
     public void Draw(string text, EngineRect box, float size, TextAlign align, Raylib_cs.Color color, bool wordWrap = false)
     {
         var spacing = Spacing(size);
@@ -54,7 +54,7 @@ internal sealed class UiFont : IDisposable
         }
     }
 
-    // Words go on a line while they fit; a word longer than the box has a line of its own.
+    // Breaks each line at the last space that keeps it inside the width; a word longer than that stands alone.
     private List<string> Wrap(string text, float width, float size, float spacing)
     {
         var lines = new List<string>();
@@ -67,9 +67,9 @@ internal sealed class UiFont : IDisposable
                 if (line.Length > 0 && Raylib.MeasureTextEx(_font, longer, size, spacing).X > width)
                 {
                     lines.Add(line);
-                    longer = word;
+                    line = word;
                 }
-                line = longer;
+                else line = longer;
             }
             lines.Add(line);
         }

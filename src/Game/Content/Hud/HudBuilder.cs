@@ -58,7 +58,7 @@ public static class HudBuilder
         countdown.GameObject.SetActive(false);
         hud._txtCountDownToReStar = text;
         var clear = Button(root, "ClearStars", HudStyle.Neutral, "Lose the cops", new Vector2(0.5f, 0), new Vector2(150, 34),
-            new Vector2(60, 66), () => GamePlayCtl.instance?.ClearStar(), fontSize: 18);
+            new Vector2(60, 66), () => AdRequest.Rewarded(hud, () => GamePlayCtl.instance?.ClearStar()), fontSize: 18);
         clear.GameObject.SetActive(false);
         hud._btnWatchAdsToClearStar = clear.GameObject;
     }
@@ -76,7 +76,8 @@ public static class HudBuilder
     private static void BuildMissionOffer(Transform root, UiGamePlayCtl hud)
     {
         var offer = hud.GameObject.AddComponent<MessagesMissionShow>();
-        var panel = Panel(root, "MissionOffer", new Vector2(0.5f, 1), new Vector2(560, 170), new Vector2(0, -24), HudStyle.PanelSolid);
+        // Clear of the banner along the bottom edge.
+        var panel = Panel(root, "MissionOffer", new Vector2(0.5f, 1), new Vector2(560, 170), new Vector2(0, 84), HudStyle.PanelSolid);
         offer._pnlShow = panel.GameObject;
         offer._txtName = Label(panel.Transform, "Name", 28, new Vector2(0, 0), new Vector2(520, 36), new Vector2(20, 12));
         offer._txtName.Color = HudStyle.Accent;

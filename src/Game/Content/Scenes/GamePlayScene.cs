@@ -5,12 +5,13 @@ using WantedCity.Game.Content.Characters;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Content.Hud;
 using WantedCity.Game.Content.Shop;
+using WantedCity.Game.Content.Vehicles;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Minimap;
 
 namespace WantedCity.Game.Content.Scenes;
 
-/// <summary>The game scene: the city, the player, the camera, the HUD and the controllers, wired.</summary>
+/// <summary>The game scene: the city with cars parked round the plaza, the player, the camera, the HUD and the controllers, wired.</summary>
 public static class GamePlayScene
 {
     /// <summary>Star-point thresholds of the five wanted levels.</summary>
@@ -29,7 +30,9 @@ public static class GamePlayScene
         var starts = StartPositions();
         Pickups.PickupPlacer.Place(host, City, prefabs.GetItemWithId("Chest Armor"), starts);
         var player = host.Instantiate(PlayerTemplate.Create(items));
-        Bystanders.Place(host, City.BlocksOf(BlockUse.Plaza).First());
+        var plaza = City.BlocksOf(BlockUse.Plaza).First();
+        Bystanders.Place(host, plaza);
+        ParkedCars.Place(host, city.Roads, plaza);
         var camera = host.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         PlayerControlSetup.AddTo(player, camera);
@@ -40,6 +43,7 @@ public static class GamePlayScene
         ShopBuilder.Build(host, hud, items, new RegisteredCarTemplates(host.Templates), ShopCatalogue.Load(items));
         ShopZonePlacer.Place(host, City, city.Roads);
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
+        Ads.BannerSpace.ForGame(host, hud.Transform);
         var session = host.CreateObject("GamePlayCtl");
         var controller = session.AddComponent<GamePlayCtl>();
         controller._uiGamePlayCtl = hud;

@@ -88,8 +88,14 @@ public class PlayerController : Component, IAimSource
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        // Paused, or seated in a vehicle that carries the body.
-        if (!(dt > 0f) || _pose.isDriving) return;
+        if (_pose.isDriving)
+        {
+            // Carried by a vehicle: facing as it does and standing still, so getting out starts from there.
+            Yaw = MathUtil.YawDegrees(Transform.Forward);
+            _levelVelocity = Vector3.Zero;
+            return;
+        }
+        if (!(dt > 0f)) return;
         if (_character is { IsDead: true } || controls is null)
         {
             Lie(dt);
