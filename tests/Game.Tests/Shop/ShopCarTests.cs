@@ -1,6 +1,7 @@
 using System.Numerics;
 using WantedCity.Engine;
 using WantedCity.Game.CityTraffic;
+using WantedCity.Game.Content.Vehicles;
 
 namespace WantedCity.Game.Tests.Shop;
 
@@ -17,8 +18,7 @@ public sealed class ShopCarTests : IDisposable
 
     public void Dispose() => _shop.Dispose();
 
-    // Bought cars stand in the world; the shop's preview of one is on its stage.
-    private List<GameObject> Cars => _shop.Host.AllObjects().Where(o => o.Name == "Sedan" && o.Transform.Parent is null).ToList();
+    private List<GameObject> Cars => _shop.BoughtCars("Sedan");
 
     private RoadGraph Roads => CityService.Instance!.Roads;
 
@@ -28,10 +28,13 @@ public sealed class ShopCarTests : IDisposable
         _shop.Game.Step();
     }
 
+    // On its wheels over a lane: the origin of a car is its centre of mass.
     private void AssertOnALane(GameObject car)
     {
-        var lane = Roads.ClosestLane(car.Transform.Position)!.Value;
-        Assert.True(Vector3.Distance(lane.Position, car.Transform.Position) < 0.01f, $"{car.Transform.Position} is off the lanes");
+        var position = car.Transform.Position;
+        var lane = Roads.ClosestLane(position)!.Value;
+        Assert.True(Vector3.Distance(lane.Position, MathUtil.Flat(position)) < 0.01f, $"{position} is off the lanes");
+        Assert.Equal(CarKinds.Sedan.CentreHeight + ShopCtl.CarDropHeight, position.Y, 3);
         var along = Roads.Lanes[lane.Lane].Forward(lane.Node);
         Assert.True(Vector3.Dot(car.Transform.Forward, along) > 0.99f, "The car does not face along its lane.");
     }
@@ -42,7 +45,8 @@ public sealed class ShopCarTests : IDisposable
         Buy();
 
         var car = Assert.Single(Cars);
-        Assert.True(Vector3.Distance(_shop.Zone._parentSpawnCar!.Position, car.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(_shop.Zone._parentSpawnCar!.Position, MathUtil.Flat(car.Transform.Position)) < 0.01f);
+        Assert.NotNull(car.GetComponent<WantedCity.Game.Vehicles.Vehicle>());
         AssertOnALane(car);
         Assert.True(_shop.Shows(_shop.Shop._btnBuy));
     }
@@ -53,6 +57,7 @@ public sealed class ShopCarTests : IDisposable
         var beside = _shop.Zone._parentSpawnCar!.Position;
 
         for (var i = 0; i < 4; i++) Buy();
+        _shop.Game.Step();
 
         var cars = Cars;
         Assert.Equal(4, cars.Count);

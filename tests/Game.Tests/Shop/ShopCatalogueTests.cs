@@ -90,7 +90,7 @@ public class ShopCatalogueTests
 
 public sealed class ShopNotForSaleTests : IDisposable
 {
-    private readonly ShopScene _shop = new(withCars: false);
+    private readonly ShopScene _shop = new();
 
     public ShopNotForSaleTests() => _shop.Open();
 
@@ -98,7 +98,7 @@ public sealed class ShopNotForSaleTests : IDisposable
 
     [Theory]
     [InlineData("Ray Gun")]
-    [InlineData("Sedan")]
+    [InlineData("Hovercraft")]
     [InlineData("Mystery Rounds")]
     public void An_entry_naming_nothing_the_game_has_is_listed_not_for_sale_with_one_log_line(string name)
     {

@@ -20,7 +20,7 @@ public sealed class ShopDetailTests : IDisposable
     [InlineData(3, new[] { "Desert Eagle" })]
     [InlineData(4, new[] { "UMP", "Tommy Gun", "SMG Ammo" })]
     [InlineData(6, new[] { "Knife", "Baseball Bat" })]
-    [InlineData(7, new[] { "Kit", "Chest Armor", "Sedan" })]
+    [InlineData(7, new[] { "Kit", "Chest Armor", "Sedan", "Hovercraft" })]
     public void A_tab_lists_its_class_in_catalogue_order_one_row_step_apart(int tab, string[] names)
     {
         Shop._allBtnTypeShow[tab].Click();

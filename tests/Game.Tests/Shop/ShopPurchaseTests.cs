@@ -18,7 +18,7 @@ public sealed class ShopPurchaseTests : IDisposable
         "SMG Ammo" => _shop.Inventory.allItems.OfType<Firearm>().Where(g => g.typeWeapon == TypeWeapon.TommyGun).Sum(g => g.totalBullets),
         "Kit" => _shop.Player.health!.currentHealth,
         "Chest Armor" => ((ArmorItem)_shop.Inventory.FindItem("Chest Armor")!).armorHealth,
-        "Sedan" => _shop.Host.AllObjects().Count(o => o.Name == "Sedan"),
+        "Sedan" => _shop.BoughtCars("Sedan").Count,
         _ => _shop.Inventory.allItems.Count(i => i.itemName == name),
     };
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using WantedCity.Engine;
 using WantedCity.Game.Content.Shop;
@@ -8,8 +7,7 @@ using WantedCity.Game.Tests.Support;
 namespace WantedCity.Game.Tests.Shop;
 
 /// <summary>
-/// The real game scene with a small shop of known entries and a car template "Sedan", started and with the
-/// player's items handed out. Open and select as play does; read what the store file holds.
+/// The real game scene with a small shop of known entries, started and with the player's items handed out. Open and select as play does; read what the store file holds.
 /// </summary>
 public sealed class ShopScene : IDisposable
 {
@@ -24,28 +22,24 @@ public sealed class ShopScene : IDisposable
           { "name": "Kit", "typeItemShop": "Heath", "cost": 50, "isCanBuyOneTime": false, "detail": "Heals 25." },
           { "name": "Chest Armor", "cost": 300, "isCanBuyOneTime": false, "detail": "Armour." },
           { "name": "Sedan", "typeItemShop": "Car", "cost": 2000, "isCanBuyOneTime": false, "detail": "A car." },
+          { "name": "Hovercraft", "typeItemShop": "Car", "cost": 5000, "isCanBuyOneTime": false },
           { "name": "Ray Gun", "TypeWeapon": "Ak", "cost": 10 },
           { "name": "AK47", "TypeWeapon": "Ak", "cost": 2500 },
           { "name": "Mystery Rounds", "typeItemShop": "Bullet", "TypeWeapon": "Sniper", "idOther": 42, "cost": 10, "isCanBuyOneTime": false },
         ] }
         """;
 
-    /// <summary>A car: a solid box of a car's size, so a second one cannot stand where the first does.</summary>
-    public static readonly Template Sedan = new("Sedan", root =>
+    /// <summary>With ads, the online services run as after a start through the splash, their house ads quick to load.</summary>
+    public ShopScene(bool withAds = false)
     {
-        root.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.4f, 4.4f), Center = new Vector3(0f, 0.7f, 0f) });
-        root.AddComponent(new Rigidbody { IsKinematic = true });
-    });
-
-    private readonly bool _withCars;
-
-    public ShopScene(bool withCars = true)
-    {
-        _withCars = withCars;
+        Game = GameHostFixture.Game(prepare: withAds ? Services.OnlineServices.QuickAds() : null);
         Prepare();
+        if (!withAds) return;
+        Services.OnlineServices.Start(Host);
+        Services.OnlineServices.RunUntilAdsReady(Game);
     }
 
-    public GameHostFixture Game { get; } = GameHostFixture.Game();
+    public GameHostFixture Game { get; }
     public GameHost Host => Game.Host;
     public ShopCtl Shop => Host.FindFirst<ShopCtl>()!;
     public ZoneShop Zone => Host.FindFirst<ZoneShop>()!;
@@ -87,11 +81,13 @@ public sealed class ShopScene : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    // The scene is built and nothing has started yet: the shop takes this catalogue and finds this car on start.
+    /// <summary>Cars bought stand in the world; the shop's preview of one is on its stage, parked ones under their group.</summary>
+    public List<GameObject> BoughtCars(string name) => Host.AllObjects().Where(o => o.Name == name && o.Transform.Parent is null).ToList();
+
+    // The scene is built and nothing has started yet: the shop takes this catalogue on start.
     private void Prepare()
     {
         Shop._scripobjectableShopData = ShopCatalogue.WithIcons(ScripobjectableShop.FromJson(Catalogue), PrefabsAll.Instance!.AllItemWeapon);
-        if (_withCars) Host.Templates.Register(Sedan);
         Game.StepSeconds(0.3f);
     }
 }

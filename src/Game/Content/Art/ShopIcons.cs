@@ -1,6 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
-using WantedCity.Game.Content.Shop;
+using WantedCity.Game.Content.Vehicles;
 using WantedCity.Game.Kit;
 
 namespace WantedCity.Game.Content;
@@ -58,22 +58,23 @@ public static class ShopIcons
         return c.ToSprite($"Ammo {typeWeapon}");
     }
 
-    /// <summary>A car side-on in its paint.</summary>
+    /// <summary>A car side-on in its first paint, shaped by its kind; a plain grey saloon for a car the city has none of.</summary>
     public static Sprite Car(string? name)
     {
-        var look = CarLooks.Of(name);
-        var c = new PixelCanvas(ItemIcons.Width, ItemIcons.Height);
-        var (roofHeight, roofFrom, roofTo) = look.Shape switch
+        var kind = CarKinds.All.FirstOrDefault(k => string.Equals(k.Name, name, StringComparison.Ordinal));
+        var paint = kind is null ? new Color(150, 150, 155) : kind.Paints.Length > 0 ? kind.Paints[0] : kind.Color;
+        var (roofHeight, roofFrom, roofTo) = kind?.Style switch
         {
-            CarShape.Van => (22f, 14f, 86f),
-            CarShape.Sports => (9f, 32f, 64f),
-            CarShape.Pickup => (13f, 20f, 48f),
+            CarStyle.Van => (22f, 14f, 86f),
+            CarStyle.Sports => (9f, 32f, 64f),
+            CarStyle.Pickup => (13f, 20f, 48f),
             _ => (13f, 26f, 70f),
         };
-        c.Rect(6, 22, 84, 14, look.Paint)
-            .Polygon(look.Paint, V(roofFrom - 6, 22), V(roofFrom, 22 - roofHeight), V(roofTo, 22 - roofHeight), V(roofTo + 6, 22))
+        var c = new PixelCanvas(ItemIcons.Width, ItemIcons.Height).Rect(6, 22, 84, 14, paint)
+            .Polygon(paint, V(roofFrom - 6, 22), V(roofFrom, 22 - roofHeight), V(roofTo, 22 - roofHeight), V(roofTo + 6, 22))
             .Rect(roofFrom + 2, 24 - roofHeight, roofTo - roofFrom - 4, roofHeight - 4, new Color(150, 190, 220));
-        if (look.Roof is { } roof) c.Rect((roofFrom + roofTo) / 2 - 8, 18 - roofHeight, 16, 4, roof);
+        if (kind?.Style is CarStyle.Taxi or CarStyle.Police)
+            c.Rect((roofFrom + roofTo) / 2 - 8, 18 - roofHeight, 16, 4, kind.Style == CarStyle.Taxi ? Color.White : new Color(40, 90, 230));
         c.Circle(24, 38, 8, new Color(30, 30, 30)).Circle(72, 38, 8, new Color(30, 30, 30));
         return c.ToSprite($"Car {name}");
     }

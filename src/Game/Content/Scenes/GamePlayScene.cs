@@ -40,7 +40,7 @@ public static class GamePlayScene
         Audio.SoundSetup.Build(host, camera);
 
         var hud = HudBuilder.Build(host, HudArt.Build());
-        ShopBuilder.Build(host, hud, items, new RegisteredCarTemplates(host.Templates), ShopCatalogue.Load(items));
+        ShopBuilder.Build(host, hud, items, new CityCars(), ShopCatalogue.Load(items));
         ShopZonePlacer.Place(host, City, city.Roads);
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
         Ads.BannerSpace.ForGame(host, hud.Transform);

@@ -3,6 +3,7 @@ using WantedCity.Engine;
 using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.Hud;
 using WantedCity.Game.Content.Pickups;
+using WantedCity.Game.Content.Vehicles;
 using WantedCity.Game.Kit;
 
 namespace WantedCity.Game.Content.Shop;
@@ -40,7 +41,7 @@ public static class ShopBuilder
             _scripobjectableShopData = catalogue,
             _shopItemPrefabs = RowTemplate(),
             _btnTypeShowpPrefabs = TabTemplate(),
-            _allModelShow = ShopDisplayModels.Build(items, ShopCatalogue.CarNames(catalogue)),
+            _allModelShow = ShopDisplayModels.Build(items, CarKinds.All),
         });
         shop._spriteTypeWeapons = shop.typeWeapons.Select(t => (Sprite?)ShopIcons.Tab(t)).ToList();
 

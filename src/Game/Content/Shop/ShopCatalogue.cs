@@ -15,8 +15,4 @@ public static class ShopCatalogue
         foreach (var entry in catalogue.shopItemInfos) entry.spriteIcon = ShopIcons.For(entry, items);
         return catalogue;
     }
-
-    /// <summary>The names of the cars on offer, for their display models.</summary>
-    public static IEnumerable<string> CarNames(ScripobjectableShop catalogue) =>
-        catalogue.shopItemInfos.Where(e => e.typeItemShop == TypeItemShop.Car && !string.IsNullOrEmpty(e.name)).Select(e => e.name!);
 }

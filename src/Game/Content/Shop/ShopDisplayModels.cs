@@ -1,12 +1,14 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.Content.Vehicles;
 using WantedCity.Game.Kit;
 
 namespace WantedCity.Game.Content.Shop;
 
 /// <summary>
 /// The models the shop turns in its preview, one per item and car, named by its object name. Weapons lie
-/// side-on along +X, centred on their grip, made of boxes and cylinders like the rest of the city.
+/// side-on along +X, centred on their grip, made of boxes and cylinders like the rest of the city; cars are
+/// drawn as the city's own.
 /// </summary>
 public static class ShopDisplayModels
 {
@@ -15,16 +17,14 @@ public static class ShopDisplayModels
     private static readonly Color Wood = new(125, 82, 48);
     private static readonly Color Olive = new(78, 96, 62);
     private static readonly Color Steel = new(190, 195, 205);
-    private static readonly Color Tyre = new(25, 25, 28);
-    private static readonly Color Glass = new(140, 180, 210);
 
     // Cylinders stand along Y: these turn them along X (a barrel) or Z (a drum, a wheel's axle).
     private static readonly Vector3 AlongX = new(0, 0, 90);
     private static readonly Vector3 AlongZ = new(90, 0, 0);
 
-    public static List<Template> Build(IEnumerable<ItemTemplate> items, IEnumerable<string> carNames) =>
+    public static List<Template> Build(IEnumerable<ItemTemplate> items, IEnumerable<CarKind> cars) =>
         items.Select(i => new Template(i.ObjectName, root => Item(root, i.Definition)))
-            .Concat(carNames.Select(name => new Template(name, root => Car(root, CarLooks.Of(name)))))
+            .Concat(cars.Select(kind => new Template(kind.Name, root => Car(root, kind))))
             .ToList();
 
     private static void Item(GameObject root, ItemDefinition d)
@@ -88,26 +88,12 @@ public static class ShopDisplayModels
         Part(root, new(-0.05f, -0.07f, 0), new(0.035f, 0.09f, 0.03f), DarkMetal, euler: new(0, 0, 12));
     }
 
-    // Lowered by half its height, so it turns about its middle.
-    private static void Car(GameObject stage, CarLook look)
+    // The car's own look, round its centre of mass, in its first paint.
+    private static void Car(GameObject root, CarKind kind)
     {
-        var root = stage.Host.CreateObject("Body", stage.Transform);
-        root.Transform.LocalPosition = new Vector3(0, -0.75f, 0);
-        var (bodyHeight, cabin, cabinZ) = look.Shape switch
-        {
-            CarShape.Van => (0.75f, new Vector3(1.7f, 1.0f, 3.2f), -0.4f),
-            CarShape.Sports => (0.45f, new Vector3(1.55f, 0.4f, 1.7f), -0.3f),
-            CarShape.Pickup => (0.6f, new Vector3(1.6f, 0.6f, 1.4f), 0.5f),
-            _ => (0.6f, new Vector3(1.6f, 0.55f, 2.2f), -0.2f),
-        };
-        var bodyTop = 0.3f + bodyHeight;
-        Part(root, new(0, 0.3f + bodyHeight / 2f, 0), new(1.8f, bodyHeight, 4.4f), look.Paint);
-        Part(root, new(0, bodyTop + cabin.Y / 2f, cabinZ), cabin, look.Paint);
-        Part(root, new(0, bodyTop + cabin.Y / 2f, cabinZ + cabin.Z / 2f + 0.01f), new(cabin.X - 0.2f, cabin.Y - 0.12f, 0.02f), Glass);
-        if (look.Roof is { } roof) Part(root, new(0, bodyTop + cabin.Y + 0.08f, cabinZ), new(0.9f, 0.16f, 0.35f), roof);
-        foreach (var x in new[] { -0.85f, 0.85f })
-        foreach (var z in new[] { -1.4f, 1.4f })
-            Part(root, new(x, 0.35f, z), new(0.7f, 0.28f, 0.7f), Tyre, MeshShape.Cylinder, AlongX);
+        var parts = CarLook.Build(root, kind);
+        if (kind.Paints.Length == 0) return;
+        foreach (var paint in parts.Paint) paint.Color = kind.Paints[0];
     }
 
     private static void Part(GameObject root, Vector3 at, Vector3 size, Color color, MeshShape shape = MeshShape.Box, Vector3 euler = default)

@@ -21,6 +21,9 @@ public partial class ShopCtl
     /// <summary>Half the size of the room a bought car needs on the road.</summary>
     public static readonly Vector3 CarHalfExtents = new(1.1f, 0.9f, 2.6f);
 
+    /// <summary>A bought car is put this much above where it rests, so it settles onto its springs.</summary>
+    public const float CarDropHeight = 0.02f;
+
     /// <summary>How far along the roads from the shop a bought car may be put when the road beside it is taken.</summary>
     public const float CarSearchDistance = 150f;
 
@@ -31,6 +34,7 @@ public partial class ShopCtl
     public const string HealthFull = "Health is full";
     public const string ArmorFull = "Armor is full";
     public const string NoRoomForCar = "No free place on the road";
+    public const string NoAdReady = "No ad ready yet, try again in a moment";
 
     /// <summary>Says why a purchase was refused.</summary>
     public UiText? _txtMessage;
@@ -59,7 +63,7 @@ public partial class ShopCtl
     {
         var entry = _shopItemInfoCurrent;
         if (entry is null || !IsForAds(entry) || !CanSell(entry)) return;
-        ShowRewardedAd(CompleteWatchedAd);
+        if (!ShowRewardedAd(CompleteWatchedAd)) ShowMessage(NoAdReady);
     }
 
     /// <summary>Grants an entry at once, stores what the player now holds, then shows a one-time entry as owned.</summary>
@@ -106,9 +110,14 @@ public partial class ShopCtl
         if (watched >= entry.numWatchAds) BuyItemComplete(entry);
     }
 
-    // The shop's one request for a rewarded ad, whose completion is the reward. The game has no ad service yet,
-    // and without one a rewarded action completes at once.
-    private static void ShowRewardedAd(Action onCompleted) => onCompleted();
+    // The shop's one request for a rewarded ad, whose completion is the reward: without the ad service it comes at
+    // once; with it, when an ad watched to the end closes. False when the service has no ad to show now.
+    private bool ShowRewardedAd(Action onCompleted)
+    {
+        if (ZelvoBridge.instance.Exists() && AdsMediationBridge.instance?.adsManager?.isAvailableVideo() != true) return false;
+        AdRequest.Rewarded(this, onCompleted);
+        return true;
+    }
 
     /// <summary>Why the entry cannot be granted now, before anything is taken for it; none when it can.</summary>
     private string? RefusalOf(ShopItemInfo entry)
@@ -128,11 +137,12 @@ public partial class ShopCtl
         GlobalData.AddItemSave(weapon.ItemName);
     }
 
-    // Beside the shop on the road, facing the way its lane drives.
+    // Beside the shop on the road, standing on its wheels and facing the way its lane drives.
     private void GrantCar(ShopItemInfo entry)
     {
-        if (CarTemplate(entry) is not { } template || !TryFindCarSpot(out var spot)) return;
-        Instantiate(template, spot.Position, MathUtil.LookRotation(spot.Forward, Vector3.UnitY));
+        if (CarTemplate(entry) is not { } car || !TryFindCarSpot(out var spot)) return;
+        var at = spot.Position + new Vector3(0f, car.OriginHeight + CarDropHeight, 0f);
+        Instantiate(car.Template, at, MathUtil.LookRotation(spot.Forward, Vector3.UnitY));
     }
 
     private bool TryFindCarSpot(out LaneSpawnPoint spot)

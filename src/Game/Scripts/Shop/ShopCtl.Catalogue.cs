@@ -1,4 +1,5 @@
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 
 namespace WantedCity.Game;
 
@@ -22,8 +23,8 @@ public partial class ShopCtl
     private static bool IsForAds(ShopItemInfo entry) => !entry.isGetInAchivement && entry.isBuyWatchAds;
 
     /// <summary>The first car of the traffic system whose object name is the entry's name; none otherwise.</summary>
-    public Template? CarTemplate(ShopItemInfo entry) =>
-        string.IsNullOrEmpty(entry.name) ? null : _trafficCar?.FindCarTemplate(entry.name);
+    public RoadCar? CarTemplate(ShopItemInfo entry) =>
+        string.IsNullOrEmpty(entry.name) ? null : _trafficCar?.FindCar(entry.name);
 
     private void FindNotForSale()
     {
