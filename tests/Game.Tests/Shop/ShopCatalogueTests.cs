@@ -100,8 +100,10 @@ public sealed class ShopNotForSaleTests : IDisposable
     [InlineData("Ray Gun")]
     [InlineData("Hovercraft")]
     [InlineData("Mystery Rounds")]
+    [InlineData("Free Money")]
     public void An_entry_naming_nothing_the_game_has_is_listed_not_for_sale_with_one_log_line(string name)
     {
+        _shop.Player.health!.currentHealth = 50f;
         var row = _shop.Select(name);
         _shop.Shop.BuyItem();
         _shop.Game.Step();

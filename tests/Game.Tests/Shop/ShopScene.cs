@@ -25,6 +25,7 @@ public sealed class ShopScene : IDisposable
           { "name": "Hovercraft", "typeItemShop": "Car", "cost": 5000, "isCanBuyOneTime": false },
           { "name": "Ray Gun", "TypeWeapon": "Ak", "cost": 10 },
           { "name": "AK47", "TypeWeapon": "Ak", "cost": 2500 },
+          { "name": "Free Money", "TypeWeapon": "Heavy", "typeItemShop": "Heath", "cost": -500, "isCanBuyOneTime": false },
           { "name": "Mystery Rounds", "typeItemShop": "Bullet", "TypeWeapon": "Sniper", "idOther": 42, "cost": 10, "isCanBuyOneTime": false },
         ] }
         """;

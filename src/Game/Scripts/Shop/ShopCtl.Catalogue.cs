@@ -4,8 +4,9 @@ using WantedCity.Game.CityTraffic;
 namespace WantedCity.Game;
 
 /// <summary>
-/// The entries the game has something for. An entry whose name matches no weapon or car, or whose ammunition
-/// names no weapon class, is listed but not sold, and said once in the log.
+/// The entries the game has something for. An entry whose name matches no weapon or car, whose ammunition names
+/// no weapon class, or whose price is below nothing (it would pay the buyer), is listed but not sold, and said
+/// once in the log.
 /// </summary>
 public partial class ShopCtl
 {
@@ -30,20 +31,20 @@ public partial class ShopCtl
     {
         foreach (var entry in _scripobjectableShopData.shopItemInfos)
         {
-            if (MissingLink(entry) is not { } missing) continue;
+            if (WhyNotForSale(entry) is not { } why) continue;
             _notForSale.Add(entry);
-            Log.Warning($"Shop entry \"{entry.name}\" ({entry.typeItemShop}) names {missing}; it is listed but not for sale.");
+            Log.Warning($"Shop entry \"{entry.name}\" ({entry.typeItemShop}) {why}; it is listed but not for sale.");
         }
     }
 
-    private string? MissingLink(ShopItemInfo entry) => entry.typeItemShop switch
+    private string? WhyNotForSale(ShopItemInfo entry) => entry.cost < 0 ? $"costs {entry.cost}" : entry.typeItemShop switch
     {
-        TypeItemShop.Weapon => getItemFollowName(entry) is null ? "no item of the registry" : null,
-        TypeItemShop.Car => CarTemplate(entry) is null ? "no car of the traffic system" : null,
+        TypeItemShop.Weapon => getItemFollowName(entry) is null ? "names no item of the registry" : null,
+        TypeItemShop.Car => CarTemplate(entry) is null ? "names no car of the traffic system" : null,
         TypeItemShop.Bullet => entry.idOther != (int)TypeWeapon.None && Enum.IsDefined((TypeWeapon)entry.idOther)
             ? null
-            : $"no weapon class ({entry.idOther})",
+            : $"names no weapon class ({entry.idOther})",
         TypeItemShop.Heath => null,
-        _ => "nothing the shop can grant",
+        _ => "is nothing the shop can grant",
     };
 }
