@@ -3,7 +3,7 @@ using WantedCity.Engine;
 
 namespace WantedCity.Benchmarks;
 
-/// <summary>Cost and garbage of one frame of the real game scene: the city, the player, bystanders and the HUD.</summary>
+/// <summary>Cost and garbage of one frame of the real game scene: the city, the player, bystanders, pedestrians and the HUD.</summary>
 [MemoryDiagnoser]
 public class GameSceneFrameBenchmark
 {

@@ -22,6 +22,7 @@ public partial class GamePlayCtl : Component
     public SetStarWithAction? _setStarWithAction;
     public MinimapRoutes? _minimapRoutes;
     public MinimapRenderer? _minimapRenderer;
+    public SpawnCtl? _spawnCtl;
 
     [Pellam.Plugin.Group("==Random Spawn Char==")]
     public List<Transform> _allTransSpawnCharacter = new();

@@ -112,7 +112,8 @@ public static class HudBuilder
     private static void MapView(Transform parent, SpriteAtlas atlas, bool isFullMap)
     {
         var shapes = UiFactory.Element(parent, "Shapes").StretchToParent().GameObject.AddComponent<UiShapeList>();
-        shapes.GameObject.AddComponent(new MinimapView { shapes = shapes, dot = atlas.GetSprite(HudArt.Dot), isFullMap = isFullMap });
+        var view = shapes.GameObject.AddComponent(new MinimapView { shapes = shapes, dot = atlas.GetSprite(HudArt.Dot), isFullMap = isFullMap });
+        view.headingArrows.AddRange(HudArt.HeadingArrows(atlas));
     }
 
     private static void BuildCoinOffer(Transform root, UiGamePlayCtl hud)

@@ -17,6 +17,9 @@ public static class GamePlayScene
     /// <summary>Star-point thresholds of the five wanted levels.</summary>
     public static readonly int[] StarThresholds = { 1, 10, 30, 100, 300 };
 
+    /// <summary>Pedestrians are kept within this many metres of the player.</summary>
+    public const float PedestrianRadius = 40f;
+
     private static readonly CityLayout City = new();
 
     public static void Build(Scene _, GameHost host)
@@ -52,10 +55,23 @@ public static class GamePlayScene
         controller._allTransSpawnCharacter.AddRange(StartPoints(host, starts));
         controller._charSet = player.Transform;
         controller._minimapRenderer = session.AddComponent(new MinimapRenderer { target = player.Transform });
-        controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform });
+        controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform, planner = new RoadRoutePlanner() });
+        controller._spawnCtl = Population(host, city.Walk, player, camera.GetComponent<Camera>());
         CityBuilder.DrawPlan(City, controller._minimapRenderer);
         foreach (var view in hud.GameObject.GetComponentsInChildren<MinimapView>(includeInactive: true))
             (view.renderer, view.routes) = (controller._minimapRenderer, controller._minimapRoutes);
+    }
+
+    private static SpawnCtl Population(GameHost host, WalkGraph walk, GameObject player, Camera? camera)
+    {
+        var spawn = host.CreateObject("SpawnCtl").AddComponent<SpawnCtl>();
+        spawn._allWaypointWalk.AddRange(WalkNetworkBuilder.Build(host, walk));
+        spawn._camera = camera;
+        spawn._peoplepPrefabs = PeopleTemplates.Civilians();
+        spawn._policePrefabs = PeopleTemplates.Officers();
+        spawn._disAroundSpawnPeople = PedestrianRadius;
+        spawn._playerCurrent = player.Transform;
+        return spawn;
     }
 
     // Pavement corners around the plaza at the centre of the city.
