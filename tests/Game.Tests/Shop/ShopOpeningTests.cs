@@ -54,6 +54,40 @@ public sealed class ShopOpeningTests : IDisposable
         Assert.False(Shop.IsOpen);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Someone_walking_through_the_zone_neither_keeps_nor_takes_the_players_action(bool playerStays)
+    {
+        var zone = _shop.Zone.Transform.Position;
+        var away = zone + new Vector3(0f, 0f, 30f);
+        var passerBy = _shop.Host.CreateObject("Passer-by");
+        passerBy.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        passerBy.AddComponent(new Rigidbody { IsKinematic = true });
+        passerBy.Transform.Position = away;
+        _shop.Game.Step();
+
+        if (playerStays)
+        {
+            // In before the player, out while the player stays.
+            passerBy.Transform.Position = zone + new Vector3(1f, 0f, 0f);
+            WalkTo(zone);
+            passerBy.Transform.Position = away;
+        }
+        else
+        {
+            // In after the player, still there when the player has gone.
+            WalkTo(zone);
+            passerBy.Transform.Position = zone + new Vector3(1f, 0f, 0f);
+            _shop.Game.Step(3);
+            WalkTo(zone + new Vector3(0f, 0f, 20f));
+        }
+        _shop.Game.Step(3);
+        Key(Engine.Key.E);
+
+        Assert.Equal(playerStays, Shop.IsOpen);
+    }
+
     [Fact]
     public void The_shop_does_not_open_over_another_panel()
     {

@@ -12,14 +12,16 @@ public class ZoneActionWithTrigger : ZoneAction
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(PlayerTag)) Action();
-        if (!isUseOtherAction) return;
-        _iOtherActionCurrent = other.GetComponent<IOtherAction>();
-        if (_iOtherActionCurrent is not null) _iOtherActionCurrent.IActionTarget = this;
+        // A passer-by without an action holder neither takes the zone nor makes it forget who holds it.
+        if (!isUseOtherAction || other.GetComponent<IOtherAction>() is not { } entering) return;
+        _iOtherActionCurrent = entering;
+        entering.IActionTarget = this;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (other.CompareTag(PlayerTag)) EndAction();
-        if (isUseOtherAction && _iOtherActionCurrent is not null) _iOtherActionCurrent.IActionTarget = null;
+        if (isUseOtherAction && _iOtherActionCurrent is not null && other.GetComponent<IOtherAction>() == _iOtherActionCurrent)
+            _iOtherActionCurrent.IActionTarget = null;
     }
 }
