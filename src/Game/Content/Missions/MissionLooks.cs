@@ -10,7 +10,6 @@ namespace WantedCity.Game.Content.Missions;
 public static class MissionLooks
 {
     public static readonly Color Offer = new(255, 200, 40);
-    public static readonly Color Shop = new(80, 220, 110);
     public static readonly Color Objective = new(60, 215, 255);
     public static readonly Color Hold = new(255, 70, 60);
 

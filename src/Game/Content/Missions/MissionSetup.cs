@@ -25,7 +25,7 @@ public static class MissionSetup
     /// <summary>Seconds until a broken bottle stands again.</summary>
     public const float BottleRespawn = 3f;
 
-    // Kinds round the ring, from the east anticlockwise; the last ring place is the shop's. The list order is the
+    // Kinds round the ring, from the east anticlockwise; place 0 is left open. The list order is the
     // manager's zone order, and the pointer shows the last open zone in reach: the item mission, the easiest start.
     private static readonly (TypeMission Kind, int Place)[] Offers =
     [
@@ -33,7 +33,6 @@ public static class MissionSetup
         (TypeMission.ShotBottle, 3), (TypeMission.TakeItem, 1),
     ];
 
-    private const int ShopPlace = 0;
     private const int Places = 6;
 
     public static Mission Build(GameHost host, CityService city, Character player, MissionHud hud)
@@ -56,7 +55,6 @@ public static class MissionSetup
             if (kind == TypeMission.Defend) HoldGround(root.Transform, zone);
             if (kind == TypeMission.ShotBottle) BottleRange(root.Transform, square, zone.Transform.Position);
         }
-        Shop(root.Transform, Place(square, ShopPlace), city);
         var pointer = player.GameObject.AddComponent(new FindMissionAround { _mission = mission });
         pointer._tranRota = MissionLooks.Arrow(player.Transform);
         return mission;
@@ -73,16 +71,6 @@ public static class MissionSetup
         var go = Zone(parent, $"Offer {kind}", at, ZoneRadius);
         MissionLooks.Marker(go, MissionLooks.Offer, ZoneRadius);
         return go.AddComponent(new ZoneGetMission { _typeAction = TypeAction.Mission, _missionInfo = new MissionInfo { typeMission = kind } });
-    }
-
-    // The shop opens from its zone; cars bought there are put on the nearest lane.
-    private static void Shop(Transform parent, Vector3 at, CityService city)
-    {
-        var go = Zone(parent, "Shop", at, ZoneRadius);
-        MissionLooks.Marker(go, MissionLooks.Shop, ZoneRadius);
-        var carSpot = parent.GameObject.Host.CreateObject("Shop Car Spot", go.Transform).Transform;
-        carSpot.Position = city.Roads.ClosestLane(at)?.Position ?? at;
-        go.AddComponent(new ZoneShop { _typeAction = TypeAction.Shop, _parentSpawnCar = carSpot });
     }
 
     // Hidden until the defend mission starts; holding the mission means staying inside its square.

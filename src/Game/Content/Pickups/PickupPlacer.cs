@@ -74,6 +74,12 @@ public sealed class Spin : Component
 {
     public float degreesPerSecond = 90f;
 
-    protected override void Update() =>
-        Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, degreesPerSecond * Time.DeltaTime, 0)) * Transform.Rotation;
+    /// <summary>Turns on while the game is paused too (a preview in a menu).</summary>
+    public bool unscaledTime;
+
+    protected override void Update()
+    {
+        var dt = unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, degreesPerSecond * dt, 0)) * Transform.Rotation;
+    }
 }

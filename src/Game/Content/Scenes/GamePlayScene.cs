@@ -4,6 +4,7 @@ using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.Characters;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Content.Hud;
+using WantedCity.Game.Content.Shop;
 using WantedCity.Game.Content.Vehicles;
 using WantedCity.Game.Content.Missions;
 using WantedCity.Game.Kit;
@@ -44,6 +45,8 @@ public static class GamePlayScene
 
         var atlas = HudArt.Build();
         var hud = HudBuilder.Build(host, atlas);
+        ShopBuilder.Build(host, hud, items, new CityCars(), ShopCatalogue.Load(items));
+        ShopZonePlacer.Place(host, City, city.Roads);
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
         Ads.BannerSpace.ForGame(host, hud.Transform);
         // The HUD's panels are modal and so stay above these.
