@@ -6,6 +6,7 @@ namespace WantedCity.Engine;
 /// Position, rotation and scale of a scene object within its parent.
 /// Coordinates are right-handed with Y up: forward is +Z, right is -X, and a positive turn
 /// about Y (right-hand rule) turns to the left, as seen from above.
+/// The world pose is worked out when first read after a change here or above, then kept.
 /// </summary>
 public sealed class Transform
 {
@@ -14,6 +15,14 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // The world pose as last worked out; stale while _dirty. A dirty transform's children are all dirty too.
+    private bool _dirty = true;
+    private bool _detached;
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -21,22 +30,44 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
+    /// <summary>
+    /// Goes up when the world pose changes (here, in a parent or by a change of parent) after it was last read:
+    /// whoever reads the pose and keeps this number sees every later change by comparing it.
+    /// </summary>
+    internal long Version { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            MarkChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (rotation == _localRotation) return;
+            _localRotation = rotation;
+            MarkChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            MarkChanged();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
@@ -48,13 +79,21 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            Refresh();
+            return _position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            Refresh();
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -64,7 +103,14 @@ public sealed class Transform
         set => Rotation = MathUtil.FromEulerDegrees(value);
     }
 
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
@@ -75,17 +121,12 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                        * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            Refresh();
+            return _localToWorld;
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local)
-    {
-        var inParent = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
-        return Parent is null ? inParent : Parent.TransformPoint(inParent);
-    }
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
@@ -137,6 +178,7 @@ public sealed class Transform
             _localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
             _localScale = parent is null ? scale : scale / SafeScale(parent.LossyScale);
         }
+        MarkChanged();
         GameObject.OnParentChanged(wasActive);
     }
 
@@ -185,7 +227,45 @@ public sealed class Transform
         return null;
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    /// <summary>Takes a destroyed child out of the list; it keeps its parent, so it works its pose out on every read.</summary>
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+        child._detached = child._dirty = true;
+    }
+
+    /// <summary>Marks this transform and everything under it for working out again.</summary>
+    private void MarkChanged()
+    {
+        // Already dirty means the children are too, and the version has moved since the pose was last read.
+        if (_dirty) return;
+        _dirty = true;
+        Version++;
+        foreach (var child in _children) child.MarkChanged();
+    }
+
+    private void Refresh()
+    {
+        if (!_dirty) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.Translation = _localPosition;
+        if (Parent is null)
+        {
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+            _localToWorld = local;
+        }
+        else
+        {
+            var parentToWorld = Parent.LocalToWorld;
+            _position = Vector3.Transform(_localPosition, parentToWorld);
+            _rotation = Quaternion.Normalize(Parent._rotation * _localRotation);
+            _lossyScale = Parent._lossyScale * _localScale;
+            _localToWorld = local * parentToWorld;
+        }
+        _dirty = _detached;
+    }
 
     private static Vector3 SafeScale(Vector3 s) =>
         new(MathF.Abs(s.X) < 1e-6f ? 1e-6f : s.X, MathF.Abs(s.Y) < 1e-6f ? 1e-6f : s.Y, MathF.Abs(s.Z) < 1e-6f ? 1e-6f : s.Z);
