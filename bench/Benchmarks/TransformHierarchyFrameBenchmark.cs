@@ -5,8 +5,8 @@ using WantedCity.Engine;
 namespace WantedCity.Benchmarks;
 
 /// <summary>
-/// One frame of 1,000 objects three levels deep (a body, an arm, a hand), where body and arm move every
-/// frame and the hand reads its world pose as an aiming or drawing component does.
+/// One frame of 1,000 objects three levels deep (a body, an arm, a hand), where the hand reads its world pose as
+/// an aiming or drawing component does; body and arm move every frame, or stand still as most of a city does.
 /// </summary>
 [MemoryDiagnoser]
 public class TransformHierarchyFrameBenchmark
@@ -14,6 +14,9 @@ public class TransformHierarchyFrameBenchmark
     private const int Objects = 1000;
 
     private BenchHost _bench = null!;
+
+    [Params(true, false)]
+    public bool Moving { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -25,11 +28,11 @@ public class TransformHierarchyFrameBenchmark
             {
                 var body = host.CreateObject($"Body {i}");
                 body.Transform.LocalPosition = new Vector3(i % 40 * 3f, 0f, i / 40 * 3f);
-                body.AddComponent<Mover>();
+                if (Moving) body.AddComponent<Mover>();
                 var arm = host.CreateObject("Arm", body.Transform);
                 arm.Transform.LocalPosition = new Vector3(0.4f, 1.4f, 0f);
                 arm.Transform.LocalScale = new Vector3(1f, 1.2f, 1f);
-                arm.AddComponent<Mover>();
+                if (Moving) arm.AddComponent<Mover>();
                 var hand = host.CreateObject("Hand", arm.Transform);
                 hand.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
                 hand.AddComponent<PoseReader>();
@@ -41,7 +44,7 @@ public class TransformHierarchyFrameBenchmark
     [GlobalCleanup]
     public void Cleanup() => _bench.Dispose();
 
-    [Benchmark(Description = "1,000 moving three-level objects")]
+    [Benchmark(Description = "1,000 three-level objects")]
     public void Frame() => _bench.Step();
 
     private sealed class Mover : Component

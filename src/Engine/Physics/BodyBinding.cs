@@ -130,6 +130,8 @@ internal sealed class BodyBinding
     /// <summary>After a step: a dynamic body that moved hands its pose to the transform; a swept kinematic one stops.</summary>
     public void AfterStep()
     {
+        // A static body is never swept and never moved by the step.
+        if (Rigidbody is null) return;
         if (_driven)
         {
             _driven = false;
