@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace WantedCity.Engine;
 
@@ -15,13 +16,19 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // The world pose as last worked out; stale while _dirty. A dirty transform's children are all dirty too.
+    // The world pose as last worked out: stale while _dirty, the matrix while _matrixDirty (so always while the
+    // pose is). The children of a dirty transform are dirty too.
     private bool _dirty = true;
+    private bool _matrixDirty = true;
     private bool _detached;
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+
+    // The pose alone places points when nothing above is stretched unevenly and turned under; the usual case, as
+    // scale is mostly even or absent, so the matrix is only built when asked for.
+    private bool _poseIsExact = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -41,7 +48,6 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            if (value == _localPosition) return;
             _localPosition = value;
             MarkChanged();
         }
@@ -52,9 +58,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            var rotation = Quaternion.Normalize(value);
-            if (rotation == _localRotation) return;
-            _localRotation = rotation;
+            _localRotation = Quaternion.Normalize(value);
             MarkChanged();
         }
     }
@@ -64,7 +68,6 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            if (value == _localScale) return;
             _localScale = value;
             MarkChanged();
         }
@@ -121,12 +124,16 @@ public sealed class Transform
     {
         get
         {
-            Refresh();
+            RefreshMatrix();
             return _localToWorld;
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Refresh();
+        return _poseIsExact ? _position + Vector3.Transform(local * _lossyScale, _rotation) : Vector3.Transform(local, LocalToWorld);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
@@ -235,11 +242,19 @@ public sealed class Transform
     }
 
     /// <summary>Marks this transform and everything under it for working out again.</summary>
+    /// <remarks>
+    /// Already dirty means the children are too and the version has moved since the pose was read, so the usual
+    /// case, a transform set again before anyone read it, costs one test.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkChanged()
     {
-        // Already dirty means the children are too, and the version has moved since the pose was last read.
-        if (_dirty) return;
-        _dirty = true;
+        if (!_dirty) MarkTreeChanged();
+    }
+
+    private void MarkTreeChanged()
+    {
+        _dirty = _matrixDirty = true;
         Version++;
         foreach (var child in _children) child.MarkChanged();
     }
@@ -247,25 +262,43 @@ public sealed class Transform
     private void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
-        local.Translation = _localPosition;
-        if (Parent is null)
+        if (Parent is not { } parent)
         {
             _position = _localPosition;
             _rotation = _localRotation;
             _lossyScale = _localScale;
-            _localToWorld = local;
+            _poseIsExact = true;
         }
         else
         {
-            var parentToWorld = Parent.LocalToWorld;
-            _position = Vector3.Transform(_localPosition, parentToWorld);
-            _rotation = Quaternion.Normalize(Parent._rotation * _localRotation);
-            _lossyScale = Parent._lossyScale * _localScale;
-            _localToWorld = local * parentToWorld;
+            parent.Refresh();
+            _position = parent.TransformPoint(_localPosition);
+            _rotation = Quaternion.Normalize(parent._rotation * _localRotation);
+            _lossyScale = parent._lossyScale * _localScale;
+            _poseIsExact = parent._poseIsExact && (IsUniform(parent._lossyScale) || _localRotation == Quaternion.Identity);
         }
         _dirty = _detached;
     }
+
+    private void RefreshMatrix()
+    {
+        Refresh();
+        if (!_matrixDirty) return;
+        if (_poseIsExact)
+        {
+            _localToWorld = Matrix4x4.CreateScale(_lossyScale) * Matrix4x4.CreateFromQuaternion(_rotation);
+            _localToWorld.Translation = _position;
+        }
+        else
+        {
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
+            local.Translation = _localPosition;
+            _localToWorld = local * Parent!.LocalToWorld;
+        }
+        _matrixDirty = _detached;
+    }
+
+    private static bool IsUniform(Vector3 s) => s.X == s.Y && s.Y == s.Z;
 
     private static Vector3 SafeScale(Vector3 s) =>
         new(MathF.Abs(s.X) < 1e-6f ? 1e-6f : s.X, MathF.Abs(s.Y) < 1e-6f ? 1e-6f : s.Y, MathF.Abs(s.Z) < 1e-6f ? 1e-6f : s.Z);

@@ -127,9 +127,11 @@ public class TransformTests : IDisposable
 
     public static TheoryData<string> Changes => new()
     {
-        "root moved", "root turned", "root scaled", "root moved twice with a read between",
+        "root moved", "root turned", "root scaled evenly", "root moved twice with a read between",
         "middle turned, then root moved", "middle moved under the spare", "middle put under the spare, then the spare turned",
+        "middle moved under the spare, then the spare stretched",
         "middle made a root", "old root moved after the middle left it", "leaf placed in the world", "leaf turned to a point",
+        "leaf turned straight",
     };
 
     private static void Change(string change, Chain c)
@@ -138,7 +140,7 @@ public class TransformTests : IDisposable
         {
             case "root moved": c.Root.Position += new Vector3(0f, 0f, 5f); break;
             case "root turned": c.Root.Rotate(new Vector3(0f, 45f, 0f)); break;
-            case "root scaled": c.Root.LocalScale = new Vector3(1f, 2f, 1f); break;
+            case "root scaled evenly": c.Root.LocalScale = new Vector3(2f); break;
             case "root moved twice with a read between":
                 c.Root.Position += new Vector3(0f, 0f, 5f);
                 _ = c.Leaf.Position;
@@ -153,6 +155,10 @@ public class TransformTests : IDisposable
                 c.Middle.SetParent(c.Spare, worldPositionStays: false);
                 c.Spare.Rotate(new Vector3(0f, 90f, 0f));
                 break;
+            case "middle moved under the spare, then the spare stretched":
+                c.Middle.SetParent(c.Spare);
+                c.Spare.LocalScale = new Vector3(1f, 3f, 1f);
+                break;
             case "middle made a root": c.Middle.SetParent(null); break;
             case "old root moved after the middle left it":
                 c.Middle.SetParent(c.Spare);
@@ -160,6 +166,8 @@ public class TransformTests : IDisposable
                 break;
             case "leaf placed in the world": c.Leaf.SetPositionAndRotation(new Vector3(3f, 4f, 5f), Quaternion.CreateFromYawPitchRoll(1f, 0.5f, 0.2f)); break;
             case "leaf turned to a point": c.Leaf.LookAt(new Vector3(20f, 5f, -7f)); break;
+            // Straight within a middle that is sheared by the stretched root turned under it.
+            case "leaf turned straight": c.Leaf.LocalRotation = Quaternion.Identity; break;
             default: throw new ArgumentOutOfRangeException(nameof(change), change, null);
         }
     }
@@ -172,6 +180,14 @@ public class TransformTests : IDisposable
         copy.LocalRotation = t.LocalRotation;
         copy.LocalScale = t.LocalScale;
         return copy;
+    }
+
+    /// <summary>A point placed by each local scale, turn and offset in turn, from the transform up to the root.</summary>
+    private static Vector3 PlacedStepByStep(Transform t, Vector3 point)
+    {
+        for (var level = t; level is not null; level = level.Parent)
+            point = Vector3.Transform(point * level.LocalScale, level.LocalRotation) + level.LocalPosition;
+        return point;
     }
 
     [Theory]
@@ -191,7 +207,9 @@ public class TransformTests : IDisposable
             Near(fresh.Forward, t.Forward);
             Near(fresh.Up, t.Up);
             Near(fresh.LossyScale, t.LossyScale);
-            Near(fresh.TransformPoint(new Vector3(1f, -2f, 3f)), t.TransformPoint(new Vector3(1f, -2f, 3f)));
+            Near(PlacedStepByStep(t, Vector3.Zero), t.Position);
+            Near(PlacedStepByStep(t, new Vector3(1f, -2f, 3f)), t.TransformPoint(new Vector3(1f, -2f, 3f)));
+            Near(PlacedStepByStep(t, new Vector3(1f, -2f, 3f)), Vector3.Transform(new Vector3(1f, -2f, 3f), t.LocalToWorld));
         }
     }
 
@@ -204,10 +222,12 @@ public class TransformTests : IDisposable
         child.GameObject.Destroy();
         _t.Step();
         Near(new Vector3(14f, 0f, 0f), child.Position);
+        Near(new Vector3(14f, 0f, 0f), child.LocalToWorld.Translation);
 
         parent.Position = new Vector3(10f, 5f, 0f);
 
         Assert.Same(parent, child.Parent);
         Near(new Vector3(14f, 5f, 0f), child.Position);
+        Near(new Vector3(14f, 5f, 0f), child.LocalToWorld.Translation);
     }
 }
