@@ -1,39 +1,44 @@
 using BenchmarkDotNet.Attributes;
+using WantedCity.Engine;
 
 namespace WantedCity.Benchmarks;
 
-/// <summary>100 sets of the key-value store within one frame, then the frame: what the store costs a busy frame.</summary>
+/// <summary>A frame in which the game sets many stored values at once, and one in which nothing it sets changes.</summary>
 [MemoryDiagnoser]
 public class StoreBurstBenchmark
 {
     private const int Sets = 100;
 
-    private readonly string[] _keys = Enumerable.Range(0, Sets).Select(i => $"Key {i}").ToArray();
-    private BenchHost _bench = null!;
-    private int _round;
+    private GameHost _host = null!;
+    private string _folder = null!;
+    private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        _bench = new BenchHost();
-        _bench.LoadScene(_ => { });
-        foreach (var key in _keys) _bench.Host.Store.SetInt(key, 0);
-        _bench.Step();
+        _folder = Path.Combine(Path.GetTempPath(), "wanted-city-bench", Guid.NewGuid().ToString("N"));
+        _host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 1 });
+        _host.Scenes.Register("Bench", 0, (_, _) => { });
+        _host.Scenes.LoadScene("Bench");
+        _host.Step(1f / 60f);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _bench.Dispose();
+    public void Cleanup()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
 
-    [Benchmark(Description = "100 sets of new values, then the frame")]
-    public void ChangedValues() => Burst(++_round);
+    [Benchmark(Description = "100 changed sets in one frame")]
+    public void ChangedBurst() => Burst(++_frame);
 
-    [Benchmark(Description = "100 sets of the values already held, then the frame")]
-    public void UnchangedValues() => Burst(0);
+    [Benchmark(Description = "100 unchanged sets in one frame")]
+    public void UnchangedBurst() => Burst(0);
 
     private void Burst(int value)
     {
-        var store = _bench.Host.Store;
-        foreach (var key in _keys) store.SetInt(key, value);
-        _bench.Step();
+        for (var i = 0; i < Sets; i++) _host.Store.SetInt($"key{i}", value + i);
+        _host.Step(1f / 60f);
     }
 }
