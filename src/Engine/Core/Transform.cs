@@ -16,18 +16,15 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // The world pose as last worked out: stale while _dirty, the matrix while _matrixDirty (so always while the
-    // pose is). The children of a dirty transform are dirty too.
+    // The world pose as last worked out, stale while _dirty. The children of a dirty transform are dirty too.
     private bool _dirty = true;
-    private bool _matrixDirty = true;
     private bool _detached;
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
-    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
 
-    // The pose alone places points when nothing above is stretched unevenly and turned under; the usual case, as
-    // scale is mostly even or absent, so the matrix is only built when asked for.
+    // The pose alone places points unless something above is stretched unevenly and turned under; scale is mostly
+    // even or absent, so points and the matrix rarely need the parent's matrix.
     private bool _poseIsExact = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
@@ -124,8 +121,10 @@ public sealed class Transform
     {
         get
         {
-            RefreshMatrix();
-            return _localToWorld;
+            Refresh();
+            return _poseIsExact
+                ? Placing(_lossyScale, _rotation, _position)
+                : Placing(_localScale, _localRotation, _localPosition) * Parent!.LocalToWorld;
         }
     }
 
@@ -254,7 +253,7 @@ public sealed class Transform
 
     private void MarkTreeChanged()
     {
-        _dirty = _matrixDirty = true;
+        _dirty = true;
         Version++;
         foreach (var child in _children) child.MarkChanged();
     }
@@ -280,22 +279,11 @@ public sealed class Transform
         _dirty = _detached;
     }
 
-    private void RefreshMatrix()
+    private static Matrix4x4 Placing(Vector3 scale, Quaternion rotation, Vector3 position)
     {
-        Refresh();
-        if (!_matrixDirty) return;
-        if (_poseIsExact)
-        {
-            _localToWorld = Matrix4x4.CreateScale(_lossyScale) * Matrix4x4.CreateFromQuaternion(_rotation);
-            _localToWorld.Translation = _position;
-        }
-        else
-        {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
-            local.Translation = _localPosition;
-            _localToWorld = local * Parent!.LocalToWorld;
-        }
-        _matrixDirty = _detached;
+        var matrix = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation);
+        matrix.Translation = position;
+        return matrix;
     }
 
     private static bool IsUniform(Vector3 s) => s.X == s.Y && s.Y == s.Z;
