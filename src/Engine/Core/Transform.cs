@@ -23,8 +23,8 @@ public sealed class Transform
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
 
-    // The pose alone places points unless something above is stretched unevenly and turned under; scale is mostly
-    // even or absent, so points and the matrix rarely need the parent's matrix.
+    // The pose alone places points unless an uneven stretch above has a turn below it, which shears; then points
+    // go through the parent's matrix. Scale is mostly even or absent, so that is rare.
     private bool _poseIsExact = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
