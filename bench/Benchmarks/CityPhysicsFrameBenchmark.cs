@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using WantedCity.Engine;
-using WantedCity.Game;
 
 namespace WantedCity.Benchmarks;
 
@@ -19,30 +18,26 @@ public class CityPhysicsFrameBenchmark
     /// <summary>Far enough from the city that the yard changes nothing in the game.</summary>
     private static readonly Vector3 YardOrigin = new(2000f, 0f, 0f);
 
-    private BenchHost _bench = null!;
+    private GameSceneHost _scene = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _bench = new BenchHost();
-        var host = _bench.Host;
-        GameSetup.Register(host);
-        host.Scenes.LoadScene(SceneNames.GamePlay);
-        _bench.Step();
-        var cityColliders = host.FindAll<Collider>().Count(c => c.AttachedRigidbody is null);
-        BuildYard(host, StaticColliders - cityColliders);
-        _bench.Step(60);
+        _scene = new GameSceneHost();
+        var cityColliders = _scene.Host.FindAll<Collider>().Count(c => c.AttachedRigidbody is null);
+        BuildYard(_scene.Host, StaticColliders - cityColliders);
+        for (var i = 0; i < 60; i++) Frame();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _bench.Dispose();
+    public void Cleanup() => _scene.Dispose();
 
     [Benchmark(Description = "game scene frame, 5,000 static colliders, 200 moving bodies")]
     public void Frame()
     {
         // The coin offer pauses the game every 90 s of play; the measure is of the game running.
-        _bench.Host.Time.TimeScale = 1f;
-        _bench.Step();
+        _scene.Host.Time.TimeScale = 1f;
+        _scene.Host.Step(BenchHost.FrameTime);
     }
 
     private static void BuildYard(GameHost host, int posts)

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using WantedCity.Engine;
-using WantedCity.Game;
 
 namespace WantedCity.Benchmarks;
 
@@ -8,25 +7,18 @@ namespace WantedCity.Benchmarks;
 [MemoryDiagnoser]
 public class GameSceneFrameBenchmark
 {
+    private GameSceneHost _scene = null!;
     private GameHost _host = null!;
-    private string _folder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "wanted-city-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 1 });
-        GameSetup.Register(_host);
-        _host.Scenes.LoadScene(SceneNames.GamePlay);
-        for (var i = 0; i < 60; i++) _host.Step(1f / 60f);
+        _scene = new GameSceneHost();
+        _host = _scene.Host;
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Cleanup() => _scene.Dispose();
 
     [Benchmark(Description = "game scene frame")]
     public void Frame() => Step();
@@ -38,6 +30,14 @@ public class GameSceneFrameBenchmark
         _host.Ui.CollectDrawList(_drawList);
     }
 
+    /// <summary>The front end's headless share of a drawn frame: the tiles and single renderers the camera sees.</summary>
+    [Benchmark(Description = "game scene: what the camera sees")]
+    public int VisibleSet()
+    {
+        _visible.Fill(_host.Drawables, _host.MainCamera!.Frustum);
+        return _visible.Tiles.Count + _visible.Singles.Count;
+    }
+
     // The coin offer pauses the game every 90 s of play; the measure is of the game running.
     private void Step()
     {
@@ -46,4 +46,5 @@ public class GameSceneFrameBenchmark
     }
 
     private readonly List<UiDrawCommand> _drawList = new();
+    private readonly RenderList _visible = new();
 }

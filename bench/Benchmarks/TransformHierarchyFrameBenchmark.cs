@@ -11,9 +11,10 @@ namespace WantedCity.Benchmarks;
 [MemoryDiagnoser]
 public class TransformHierarchyFrameBenchmark
 {
-    private const int Objects = 1000;
-
     private BenchHost _bench = null!;
+
+    [Params(1000)]
+    public int Objects { get; set; }
 
     [Params(true, false)]
     public bool Moving { get; set; }

@@ -13,6 +13,8 @@ namespace WantedCity.Desktop;
 internal sealed class DesktopApp(LaunchOptions options) : IDisposable
 {
     private const float FirstFrameSeconds = 1f / 60f;
+    private const int FolderInUseExitCode = 3;
+    private const TraceLogLevel LogLevel = TraceLogLevel.Warning;
 
     private readonly InputMapper _input = new();
     private readonly MouseCapture _mouse = new();
@@ -21,29 +23,27 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
     private SceneRenderer? _scene;
     private UiRenderer? _uiRenderer;
     private RaylibAudioBackend? _audio;
+    private FrameLog? _frameLog;
     private bool _windowOpen;
     private int _frameCap = -1;
     private bool _inForeground = true;
 
     public int Run()
     {
+        if (!TryOpenFrameLog()) return 1;
         // Resizable, no multisampling: it halves the frame rate of software rendering.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, GameInfo.Title);
+        Raylib.SetTraceLogLevel(LogLevel);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
         _windowOpen = true;
         // Esc belongs to the game (pause, release the mouse), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         _scene = new SceneRenderer();
         _uiRenderer = new UiRenderer();
 
-        using var host = new GameHost(new GameHostOptions
-        {
-            DataFolder = options.DataFolder,
-            Seed = options.Seed ?? Environment.TickCount,
-            RethrowComponentErrors = false,
-        });
-        _audio = RaylibAudioBackend.TryOpen();
+        using var host = OpenHost();
+        if (host is null) return FolderInUseExitCode;
+        _audio = RaylibAudioBackend.TryOpen(LogLevel);
         if (_audio is not null) host.Audio.Backend = _audio;
         GameSetup.Register(host);
         GameSetup.Start(host);
@@ -59,18 +59,40 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         }
     }
 
+    // Two games on one data folder would each lose the other's progress: the second says so and stops.
+    private GameHost? OpenHost()
+    {
+        try
+        {
+            return new GameHost(new GameHostOptions
+            {
+                DataFolder = options.DataFolder,
+                Seed = options.Seed ?? Environment.TickCount,
+                RethrowComponentErrors = false,
+            });
+        }
+        catch (DataFolderInUseException e)
+        {
+            var message = $"{GameInfo.Title} is already running with the data folder {e.Folder}.";
+            const string advice = "Close that game first, or start this one with --data-dir and another folder.";
+            Console.Error.WriteLine($"WantedCity: {message} {advice}");
+            NoticeScreen.Show($"{message}\n\n{advice}", options.Frames, options.ScreenshotPath);
+            return null;
+        }
+    }
+
     /// <summary>One frame; false when a screenshot was asked for and could not be written.</summary>
     private bool RunFrame(GameHost host, float dt, string? screenshotPath)
     {
         ApplyFrameCap(host);
         ReportForeground(host);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
-        _mouse.Update(_ui);
-        _input.Fill(host.Input.Next, _mouse.Captured, _mouse.ChangedThisFrame);
+        _input.Fill(host.Input.Next, _mouse.Captured, _mouse.JumpedLastFrame);
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.ScreenSize = screen;
 
         host.Step(dt);
+        _mouse.Update(host);
         _audio?.Update();
         LinkOpener.OpenQueued(host.Application.LinksToOpen);
 
@@ -82,7 +104,23 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         _uiRenderer!.Draw(_ui);
         var saved = screenshotPath is null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
+        _frameLog?.Record(host.Scenes.ActiveScene?.Name);
         return saved;
+    }
+
+    private bool TryOpenFrameLog()
+    {
+        if (options.FrameLogPath is not { } path) return true;
+        try
+        {
+            _frameLog = FrameLog.Create(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"WantedCity: cannot write the frame log {path}: {e.Message}");
+            return false;
+        }
     }
 
     // Losing focus or being minimised is the desktop's "sent to the background".
@@ -108,5 +146,6 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         _uiRenderer?.Dispose();
         _scene?.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
+        _frameLog?.Dispose();
     }
 }

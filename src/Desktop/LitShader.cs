@@ -5,29 +5,40 @@ using WantedCity.Engine;
 namespace WantedCity.Desktop;
 
 /// <summary>
-/// The one shader of the world: a fixed sun with wrapped diffuse light so every side of a box
-/// reads differently, distance fog into the sky colour, and textures tiled by size on the
-/// side faces (one repeat every <see cref="TileMetres"/> along the shape, starting at its base),
-/// so a tall building gets more rows of windows rather than stretched ones. Tops and bottoms keep
-/// the plain colour.
+/// The shaders of the world: a fixed sun with wrapped diffuse light so every side of a box reads
+/// differently, distance fog into the sky colour, and textures laid on by <see cref="TextureTiling"/>.
+/// One variant draws a unit shape with its model matrix and works out the texture there; the other
+/// draws merged scenery, whose vertices already carry world positions, texture placement and colour.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    public const float TileMetres = 3f;
-
-    private const string VertexSource =
+    // What both vertex shaders take and hand on; each main() ends with PlaceVertex.
+    private const string VertexHeader =
         """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform float tileMetres;
         out vec2 fragUv;
         out vec3 fragNormal;
         out float fragSide;
         out float fragDepth;
+        out vec4 fragColor;
+        """;
+
+    private const string PlaceVertex =
+        """
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragDepth = gl_Position.w;
+        }
+        """;
+
+    private const string ShapeVertexSource = VertexHeader +
+        """
+
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform float tileMetres;
         void main()
         {
             vec3 size = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
@@ -38,10 +49,24 @@ internal sealed class LitShader : IDisposable
             fragUv = vec2(u, -p.y) / tileMetres;
             fragSide = n.y > 0.5 ? 0.0 : 1.0;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-            fragDepth = gl_Position.w;
-        }
-        """;
+            fragColor = vec4(1.0);
+
+        """ + PlaceVertex;
+
+    private const string MergedVertexSource = VertexHeader +
+        """
+
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec4 vertexColor;
+        void main()
+        {
+            fragUv = vertexTexCoord;
+            fragSide = vertexTexCoord2.x;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+
+        """ + PlaceVertex;
 
     private const string FragmentSource =
         """
@@ -50,6 +75,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in float fragSide;
         in float fragDepth;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -59,11 +85,12 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 texel = mix(vec4(1.0), texture(texture0, fragUv), fragSide);
+            vec4 tint = colDiffuse * fragColor;
             float wrap = dot(normalize(fragNormal), sunDirection) * 0.5 + 0.5;
             float light = 0.38 + 0.62 * wrap * wrap;
-            vec3 lit = texel.rgb * colDiffuse.rgb * light;
+            vec3 lit = texel.rgb * tint.rgb * light;
             float fog = clamp((fragDepth - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog), texel.a * colDiffuse.a);
+            finalColor = vec4(mix(lit, fogColor, fog * fog), texel.a * tint.a);
         }
         """;
 
@@ -73,16 +100,27 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogColorLocation;
     private readonly int _fogRangeLocation;
 
-    public LitShader()
+    private LitShader(string vertexSource, string name)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
         if (Shader.Id == Rlgl.GetShaderIdDefault())
-            Log.Warning("The world shader did not compile; drawing without light and fog.");
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "tileMetres"), TileMetres, ShaderUniformDataType.Float);
+            Log.Warning($"The {name} shader did not compile; drawing without light and fog.");
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunDirection"), SunDirection, ShaderUniformDataType.Vec3);
         _fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
     }
+
+    /// <summary>For unit shapes drawn one at a time.</summary>
+    public static LitShader ForShapes()
+    {
+        var shader = new LitShader(ShapeVertexSource, "shape");
+        Raylib.SetShaderValue(shader.Shader, Raylib.GetShaderLocation(shader.Shader, "tileMetres"), TextureTiling.TileMetres,
+            ShaderUniformDataType.Float);
+        return shader;
+    }
+
+    /// <summary>For merged scenery.</summary>
+    public static LitShader ForMerged() => new(MergedVertexSource, "merged scenery");
 
     public Shader Shader { get; }
 

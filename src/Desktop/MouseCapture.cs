@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using WantedCity.Engine;
 using RaylibMouseButton = Raylib_cs.MouseButton;
@@ -6,42 +5,24 @@ using RaylibMouseButton = Raylib_cs.MouseButton;
 namespace WantedCity.Desktop;
 
 /// <summary>
-/// Captures the cursor for mouse look: a right click anywhere, or a left click that lands on no
-/// HUD element of the last frame, hides and holds the cursor. Esc lets it go again, so the HUD
-/// can be clicked. The click that captures still reaches the game.
+/// Holds or frees the window's cursor as <see cref="CursorCapture"/> decides after each step: a click on
+/// the world captures it, Esc or an open modal panel frees it. The click that captures still reaches the game.
 /// </summary>
 internal sealed class MouseCapture
 {
-    public bool Captured { get; private set; }
+    private readonly CursorCapture _capture = new();
 
-    /// <summary>True in the frame the capture changed: the cursor jumps, so that frame's movement is no look.</summary>
-    public bool ChangedThisFrame { get; private set; }
+    public bool Captured => _capture.Captured;
 
-    public void Update(IReadOnlyList<UiDrawCommand> lastUi)
+    /// <summary>The cursor jumped at the end of the last frame, so this frame's movement is no look.</summary>
+    public bool JumpedLastFrame => _capture.Changed;
+
+    public void Update(GameHost host)
     {
-        ChangedThisFrame = false;
-        if (Captured)
-        {
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Set(false);
-            return;
-        }
-        var wantsCapture = Raylib.IsMouseButtonPressed(RaylibMouseButton.Right)
-                           || (Raylib.IsMouseButtonPressed(RaylibMouseButton.Left) && !OverHud(Raylib.GetMousePosition(), lastUi));
-        if (wantsCapture) Set(true);
-    }
-
-    private void Set(bool captured)
-    {
-        if (captured) Raylib.DisableCursor();
+        _capture.Update(host.Ui, Raylib.IsKeyPressed(KeyboardKey.Escape),
+            Raylib.IsMouseButtonPressed(RaylibMouseButton.Left), Raylib.IsMouseButtonPressed(RaylibMouseButton.Right));
+        if (!_capture.Changed) return;
+        if (_capture.Captured) Raylib.DisableCursor();
         else Raylib.EnableCursor();
-        Captured = captured;
-        ChangedThisFrame = true;
-    }
-
-    private static bool OverHud(Vector2 pointer, IReadOnlyList<UiDrawCommand> ui)
-    {
-        foreach (var c in ui)
-            if (c.Color.A > 0 && c.Rect.Contains(pointer) && c.Clip.Contains(pointer)) return true;
-        return false;
     }
 }

@@ -21,8 +21,9 @@ public static class Program
         if (!HasDisplay())
         {
             Console.Error.WriteLine(
-                "No display found: neither DISPLAY nor WAYLAND_DISPLAY is set. Start the game from a desktop "
-                + "session, or under a virtual screen (xvfb-run -a -s \"-screen 0 1280x720x24\" WantedCity).");
+                "No display found: neither DISPLAY nor WAYLAND_DISPLAY is set. Start the game from a desktop session, "
+                + "or on a virtual screen (Debian package xvfb) from the game's source folder with:\n"
+                + "  xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Desktop -c Release");
             return 1;
         }
         using var app = new DesktopApp(options);

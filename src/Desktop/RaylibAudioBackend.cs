@@ -16,10 +16,18 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private RaylibAudioBackend() { }
 
-    /// <summary>Opens the sound device; none when there is no device, and the game plays silently.</summary>
-    public static RaylibAudioBackend? TryOpen()
+    /// <summary>
+    /// Opens the sound device; none when there is no device, and the game plays silently. The sound
+    /// libraries' own complaints are kept quiet: one line says what it means for the player.
+    /// </summary>
+    public static RaylibAudioBackend? TryOpen(TraceLogLevel logLevel)
     {
-        Raylib.InitAudioDevice();
+        using (AlsaErrors.Silenced())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(logLevel);
+        }
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         Log.Warning("No sound device; the game plays silently.");
         return null;

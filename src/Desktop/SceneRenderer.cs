@@ -3,21 +3,30 @@ using WantedCity.Engine;
 
 namespace WantedCity.Desktop;
 
-/// <summary>Draws the world as the main camera sees it: every active, enabled mesh renderer in view, then the effects.</summary>
+/// <summary>
+/// Draws the world as the main camera sees it: the merged tiles of static scenery and every other
+/// mesh renderer in view, then the effects. It only reads the host.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly ShapeMeshes _meshes = new();
-    private readonly LitShader _shader = new();
+    private readonly MergedMeshes _merged = new();
+    private readonly LitShader _shapeShader = LitShader.ForShapes();
+    private readonly LitShader _mergedShader = LitShader.ForMerged();
     private readonly TextureLibrary _textures = new();
     private readonly EffectRenderer _effects = new();
-    private readonly Material _material;
+    private readonly RenderList _visible = new();
+    private readonly Material _shapeMaterial;
+    private readonly Material _mergedMaterial;
     private readonly Texture2D _plainTexture;
 
     public SceneRenderer()
     {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _plainTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _shapeMaterial = Raylib.LoadMaterialDefault();
+        _shapeMaterial.Shader = _shapeShader.Shader;
+        _mergedMaterial = Raylib.LoadMaterialDefault();
+        _mergedMaterial.Shader = _mergedShader.Shader;
+        _plainTexture = _shapeMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
     public void Draw(GameHost host)
@@ -28,23 +37,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        camera.Aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         Raylib.ClearBackground(camera.Background.ToRaylib());
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        _shader.SetFog(camera.Background, camera.FarClip);
+        _shapeShader.SetFog(camera.Background, camera.FarClip);
+        _mergedShader.SetFog(camera.Background, camera.FarClip);
+        _merged.Sync(host.Drawables.Static);
+        _visible.Fill(host.Drawables, camera.Frustum);
 
         var eye = camera.Transform;
         var view = new Camera3D(eye.Position, eye.Position + eye.Forward, eye.Up, camera.FieldOfView, CameraProjection.Perspective);
-        var frustum = camera.Frustum;
         Raylib.BeginMode3D(view);
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        foreach (var renderer in host.Drawables.Meshes)
+        _merged.Draw(_visible.Tiles, _mergedMaterial, _textures, _plainTexture);
+        var map = &_shapeMaterial.Maps[(int)MaterialMapIndex.Albedo];
+        foreach (var (renderer, world) in _visible.Singles)
         {
-            var world = renderer.ShapeToWorld;
-            if (!frustum.Intersects(ShapeMeshes.WorldBounds(world))) continue;
             map->Color = renderer.Color.ToRaylib();
             map->Texture = _textures.Find(renderer.TextureName) ?? _plainTexture;
-            _meshes.Draw(renderer.Shape, world, _material);
+            _meshes.Draw(renderer.Shape, world, _shapeMaterial);
         }
         _effects.Draw(host, eye);
         Raylib.EndMode3D();
@@ -53,8 +62,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _merged.Dispose();
         _effects.Dispose();
         _textures.Dispose();
-        _shader.Dispose();
+        _shapeShader.Dispose();
+        _mergedShader.Dispose();
     }
 }

@@ -10,6 +10,7 @@ public static class GameSetup
     public static void Register(GameHost host)
     {
         Prefs.Use(host.Store);
+        EventGlobal.BindTo(host);
         GameRandom.Use(host.Random);
         Pellam.Json.ReadWriteDataJson.DataFolder = host.Options.DataFolder;
         host.Scenes.Register(SceneNames.Startup, SceneNames.StartupIndex, StartupScene.Build);

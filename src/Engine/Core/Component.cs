@@ -7,7 +7,7 @@ namespace WantedCity.Engine;
 /// A behaviour on a scene object. Lifecycle, in order: <see cref="Awake"/> when the object is created
 /// or first activated, <see cref="OnEnable"/>, <see cref="Start"/> just before the first
 /// <see cref="Update"/>, <see cref="Update"/> and <see cref="LateUpdate"/> every frame,
-/// <see cref="OnDisable"/>, <see cref="OnDestroy"/>.
+/// <see cref="OnDisable"/>, <see cref="OnDestroy"/>. <see cref="FixedUpdate"/> runs before each fixed physics step.
 /// </summary>
 public abstract class Component
 {
@@ -51,6 +51,9 @@ public abstract class Component
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
+
+    /// <summary>Before each fixed physics step: continuous forces, drive and steering go here, so they do not depend on the frame rate.</summary>
+    protected internal virtual void FixedUpdate() { }
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }

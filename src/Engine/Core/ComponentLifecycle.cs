@@ -8,6 +8,7 @@ internal sealed class ComponentLifecycle(GameHost host)
 {
     private readonly List<Component> _all = new();
     private readonly List<Component> _updaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly Queue<Component> _awakeQueue = new();
     private readonly List<Component> _startQueue = new();
@@ -31,8 +32,9 @@ internal sealed class ComponentLifecycle(GameHost host)
     public void Register(Component component)
     {
         _all.Add(component);
-        var (updates, lateUpdates) = FramePasses.Of(component.GetType());
+        var (updates, fixedUpdates, lateUpdates) = FramePasses.Of(component.GetType());
         if (updates) _updaters.Add(component);
+        if (fixedUpdates) _fixedUpdaters.Add(component);
         if (lateUpdates) _lateUpdaters.Add(component);
         if (!component.GameObject.ActiveInHierarchy) return;
         _awakeQueue.Enqueue(component);
@@ -118,6 +120,8 @@ internal sealed class ComponentLifecycle(GameHost host)
 
     public void RunUpdates() => ForEachRunning(_updaters, static c => c.Update());
 
+    public void RunFixedUpdates() => ForEachRunning(_fixedUpdaters, static c => c.FixedUpdate());
+
     public void RunLateUpdates() => ForEachRunning(_lateUpdaters, static c => c.LateUpdate());
 
     public void Broadcast(Action<Component> notice)
@@ -161,6 +165,7 @@ internal sealed class ComponentLifecycle(GameHost host)
         if (!_anyDead) return;
         _all.RemoveAll(static c => !c.IsAlive);
         _updaters.RemoveAll(static c => !c.IsAlive);
+        _fixedUpdaters.RemoveAll(static c => !c.IsAlive);
         _lateUpdaters.RemoveAll(static c => !c.IsAlive);
         _anyDead = false;
     }
@@ -174,6 +179,7 @@ internal sealed class ComponentLifecycle(GameHost host)
         c.MarkDead();
         c.GameObject.RemoveComponent(c);
         _anyDead = true;
+        host.RaiseComponentDestroyed(c);
     }
 
     private void FlushAwake()

@@ -27,6 +27,9 @@ public sealed class Transform
     // go through the parent's matrix. Scale is mostly even or absent, so that is rare.
     private bool _poseIsExact = true;
 
+    // Merged static renderers on this object and below it: a move here must take them out of their tiles.
+    private int _mergedBelow;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -45,8 +48,10 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (value == _localPosition) return;
             _localPosition = value;
             MarkChanged();
+            Moved();
         }
     }
 
@@ -55,8 +60,11 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (rotation == _localRotation) return;
+            _localRotation = rotation;
             MarkChanged();
+            Moved();
         }
     }
 
@@ -65,8 +73,10 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (value == _localScale) return;
             _localScale = value;
             MarkChanged();
+            Moved();
         }
     }
 
@@ -171,6 +181,7 @@ public sealed class Transform
         if (parent == Parent) return;
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under its own descendant.");
+        Moved();
         var wasActive = GameObject.ActiveInHierarchy;
         var position = Position;
         var rotation = Rotation;
@@ -287,6 +298,21 @@ public sealed class Transform
     }
 
     private static bool IsUniform(Vector3 s) => s.X == s.Y && s.Y == s.Z;
+
+    /// <summary>A static renderer here joined (+1) or left (-1) a merged tile.</summary>
+    internal void CountMerged(int change)
+    {
+        for (var t = this; t is not null; t = t.Parent) t._mergedBelow += change;
+    }
+
+    // Only subtrees holding merged renderers are walked, so moving anything else costs nothing extra.
+    private void Moved()
+    {
+        if (_mergedBelow == 0) return;
+        foreach (var component in GameObject.Components)
+            if (component is MeshRenderer renderer) renderer.Moved();
+        foreach (var child in _children) child.Moved();
+    }
 
     private static Vector3 SafeScale(Vector3 s) =>
         new(MathF.Abs(s.X) < 1e-6f ? 1e-6f : s.X, MathF.Abs(s.Y) < 1e-6f ? 1e-6f : s.Y, MathF.Abs(s.Z) < 1e-6f ? 1e-6f : s.Z);

@@ -4,13 +4,16 @@ namespace WantedCity.Engine;
 
 /// <summary>
 /// Owns time, scheduler, scenes, physics and the services, and runs one frame per <see cref="Step"/>:
-/// input snapshot, scene loading, Start of new components, physics with its notices, UI pointer,
-/// Update, tweens, due invocations and routines, LateUpdate, end-of-frame destroys.
+/// input snapshot, scene loading, Start of new components, for each fixed physics step FixedUpdate then
+/// the step with its notices, UI pointer, Update, tweens, due invocations and routines, LateUpdate,
+/// end-of-frame destroys, static scenery merged where it changed, then the store writes what changed.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     public GameHost(GameHostOptions options)
     {
+        // First, so a second game on the same folder stops before it has touched anything.
+        _folderLock = options.LockDataFolder ? DataFolderLock.Take(options.DataFolder) : null;
         Options = options;
         RethrowComponentErrors = options.RethrowComponentErrors;
         Time = new GameTime();
@@ -50,16 +53,23 @@ public sealed class GameHost : IDisposable
     public ApplicationState Application { get; }
     public IWallClock WallClock => Options.WallClock;
 
-    /// <summary>Size of the window (or the virtual screen) in pixels.</summary>
+    /// <summary>Size of the window (or the virtual screen) in pixels; the front end sets it before each step, cameras take their aspect from it.</summary>
     public Vector2 ScreenSize { get; set; }
 
     public bool RethrowComponentErrors { get; }
 
     internal ComponentLifecycle Lifecycle { get; }
 
+    /// <summary>After a component's OnDestroy: lets process-wide state drop what points at it.</summary>
+    public event Action<Component>? ComponentDestroyed;
+
+    /// <summary>After every object of the host is gone, before its physics is freed.</summary>
+    public event Action? Disposing;
+
     public int ComponentCount => Lifecycle.ComponentCount;
 
     private readonly List<Camera> _cameras = new();
+    private readonly DataFolderLock? _folderLock;
 
     /// <summary>The first enabled main camera, if any.</summary>
     public Camera? MainCamera => _cameras.Find(static c => c.IsMain && c.IsActiveAndEnabled);
@@ -82,6 +92,8 @@ public sealed class GameHost : IDisposable
         Scheduler.RunDue();
         Lifecycle.RunLateUpdates();
         Lifecycle.RunEndOfFrameDestroys();
+        Drawables.MergeStatic();
+        Store.WriteChanges();
     }
 
     /// <summary>Creates an empty object in the active scene (or under a parent).</summary>
@@ -162,18 +174,28 @@ public sealed class GameHost : IDisposable
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
 
+    internal void RaiseComponentDestroyed(Component component) => ComponentDestroyed?.Invoke(component);
+
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public void NotifyPause(bool paused)
     {
         Application.IsPaused = paused;
         Lifecycle.Broadcast(c => c.OnApplicationPause(paused));
+        // The app may never come back from the background.
+        if (paused) Store.Flush();
     }
 
-    /// <summary>Ends the world: every object is destroyed (its components hear it) and the physics memory is freed.</summary>
+    /// <summary>
+    /// Ends the world: every object is destroyed (its components hear it), what they stored is written,
+    /// the physics memory is freed and the data folder is let go.
+    /// </summary>
     public void Dispose()
     {
         Scenes.UnloadAll();
+        Disposing?.Invoke();
+        Store.Flush();
         Physics.Dispose();
+        _folderLock?.Dispose();
     }
 
     /// <summary>The app is closing: every component hears it once.</summary>
@@ -182,5 +204,6 @@ public sealed class GameHost : IDisposable
         if (Application.HasQuit) return;
         Application.HasQuit = true;
         Lifecycle.Broadcast(static c => c.OnApplicationQuit());
+        Store.Flush();
     }
 }

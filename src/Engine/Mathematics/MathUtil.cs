@@ -67,4 +67,18 @@ public static class MathUtil
         MathF.Abs(b - a) < 1e-12f ? 0f : Clamp01((value - a) / (b - a));
 
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>Fraction (0 to 1) along the segment a-b of its point closest to p; 0 for a segment of no length.</summary>
+    public static float ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        return lengthSquared < 1e-12f ? 0f : Clamp01(Vector3.Dot(p - a, ab) / lengthSquared);
+    }
+
+    /// <summary>Length of each of a row-vector matrix's axes: the size a unit shape is stretched to.</summary>
+    public static Vector3 AxisLengths(Matrix4x4 m) => new(
+        new Vector3(m.M11, m.M12, m.M13).Length(),
+        new Vector3(m.M21, m.M22, m.M23).Length(),
+        new Vector3(m.M31, m.M32, m.M33).Length());
 }

@@ -42,6 +42,29 @@ public sealed class WaypointGraph
         return best;
     }
 
+    /// <summary>The point on any node or link nearest to p, or none for an empty graph.</summary>
+    public WaypointGraphPoint? ClosestPoint(Vector3 p)
+    {
+        WaypointGraphPoint? best = null;
+        var bestDistance = float.MaxValue;
+        for (var a = 0; a < _points.Count; a++)
+        {
+            if (_edges[a].Count == 0) Consider(a, a, 0f);
+            foreach (var b in _edges[a])
+                if (b > a || !_edges[b].Contains(a)) Consider(a, b, MathUtil.ClosestOnSegment(_points[a], _points[b], p));
+        }
+        return best;
+
+        void Consider(int from, int to, float t)
+        {
+            var point = Vector3.Lerp(_points[from], _points[to], t);
+            var d = Vector3.DistanceSquared(point, p);
+            if (d >= bestDistance) return;
+            bestDistance = d;
+            best = new WaypointGraphPoint(from, to, t, point);
+        }
+    }
+
     public bool FindRoute(int from, int to, List<int> route) =>
         from >= 0 && to >= 0 && from < Count && to < Count
         && _search.Search(from, to, Neighbours, n => Vector3.Distance(_points[n], _points[to]), route);

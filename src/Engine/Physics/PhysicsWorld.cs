@@ -5,14 +5,16 @@ namespace WantedCity.Engine;
 
 /// <summary>
 /// The physics of a host, over Jitter2: fixed steps of <see cref="FixedTimeStep"/> taken from scaled frame time
-/// (none while the time scale is 0, at most <see cref="MaxStepsPerFrame"/> a frame), the layer collision
+/// (none while the time scale is 0, at most <see cref="MaxStepsPerFrame"/> a frame), each after the components'
+/// FixedUpdate pass, the layer collision
 /// matrix, and ray and overlap queries. Queries see colliders added or removed this frame; moved transforms
 /// reach the world at the next step, or at once with <see cref="SyncTransforms"/>.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    public const float FixedTimeStep = 1f / 60f;
+    public const float FixedTimeStep = GameTime.FixedStep;
 
+    private readonly GameHost _host;
     private readonly World _world = new();
     private readonly CollisionFilter _filter = new();
     private readonly PhysicsRegistry _registry;
@@ -27,6 +29,7 @@ public sealed class PhysicsWorld : IDisposable
 
     public PhysicsWorld(GameHost host)
     {
+        _host = host;
         _world.BroadPhaseFilter = _filter;
         _notices = new PhysicsNotices(host);
         _contacts = new ContactTracker(_world);
@@ -123,7 +126,16 @@ public sealed class PhysicsWorld : IDisposable
         {
             _accumulator -= FixedTimeStep;
             steps++;
-            StepOnce();
+            _host.Time.InFixedStep = true;
+            try
+            {
+                _host.Lifecycle.RunFixedUpdates();
+                StepOnce();
+            }
+            finally
+            {
+                _host.Time.InFixedStep = false;
+            }
         }
         if (_accumulator >= FixedTimeStep) _accumulator = 0f;
     }

@@ -4,7 +4,8 @@ namespace WantedCity.Engine;
 
 /// <summary>
 /// Reuses objects made from templates. Take hands out a free instance of the template or a new one;
-/// Return parks an instance it handed out (inactive, under the pool's holder) and destroys any other.
+/// Return parks an instance it handed out (inactive, under the pool's holder, with every invocation and routine
+/// of its first life cancelled) and destroys any other.
 /// </summary>
 public sealed class ObjectPool(GameHost host)
 {
@@ -53,9 +54,17 @@ public sealed class ObjectPool(GameHost host)
         }
         if (!_free.TryGetValue(template.Name, out var stack)) _free[template.Name] = stack = new Stack<GameObject>();
         if (stack.Contains(go)) return;
+        CancelScheduledWork(go);
         go.SetActive(false);
         go.Transform.SetParent(Holder.Transform, worldPositionStays: false);
         stack.Push(go);
+    }
+
+    // A timer left from one life would fire in the next, or while the object is parked.
+    private void CancelScheduledWork(GameObject go)
+    {
+        foreach (var c in go.Components) host.Scheduler.CancelAll(c);
+        foreach (var child in go.Transform.Children) CancelScheduledWork(child.GameObject);
     }
 
     /// <summary>Called when a pooled object is destroyed, so the pool never hands out a dead one.</summary>

@@ -5,10 +5,16 @@ namespace WantedCity.Engine;
 /// <summary>A perspective camera looking along its object's forward.</summary>
 public sealed class Camera : Component
 {
+    /// <summary>Used while the screen has no size (a minimised window).</summary>
+    public const float DefaultAspect = 16f / 9f;
+
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
-    public float Aspect { get; set; } = 16f / 9f;
+
+    /// <summary>Width over height of the host's screen, so every frame phase sees the aspect the picture has.</summary>
+    public float Aspect => Host.ScreenSize is { X: > 0f, Y: > 0f } size ? size.X / size.Y : DefaultAspect;
+
     public Color Background { get; set; } = new(135, 190, 235);
 
     /// <summary>Main cameras draw the world; the first enabled one is the host's main camera.</summary>

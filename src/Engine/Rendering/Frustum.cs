@@ -17,6 +17,19 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
     public bool Intersects(Bounds other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y
         && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+
+    /// <summary>The smallest box holding both.</summary>
+    public Bounds Union(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+
+    /// <summary>World box of a unit shape placed by a matrix (every unit shape fits the unit cube).</summary>
+    public static Bounds OfUnitShape(Matrix4x4 world)
+    {
+        var extents = 0.5f * new Vector3(
+            MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31),
+            MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32),
+            MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33));
+        return new Bounds(world.Translation, extents);
+    }
 }
 
 /// <summary>The six planes of a view volume, normals pointing inward.</summary>

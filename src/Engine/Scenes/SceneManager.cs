@@ -32,10 +32,13 @@ public sealed class SceneManager(GameHost host)
 
     public bool LoadScene(int buildIndex) => Find(buildIndex) is { } d ? Activate(d) : Unknown($"#{buildIndex}");
 
-    /// <summary>Starts a background load; none (and one error line) for an unknown scene.</summary>
-    public SceneLoadOperation? LoadSceneAsync(string name) => Queue(Find(name), name);
+    /// <summary>
+    /// Starts a background load; none (and one error line) for an unknown scene. The owner, if given, is the
+    /// component that will allow a held activation: should it be destroyed first, the load is dropped.
+    /// </summary>
+    public SceneLoadOperation? LoadSceneAsync(string name, Component? owner = null) => Queue(Find(name), name, owner);
 
-    public SceneLoadOperation? LoadSceneAsync(int buildIndex) => Queue(Find(buildIndex), $"#{buildIndex}");
+    public SceneLoadOperation? LoadSceneAsync(int buildIndex, Component? owner = null) => Queue(Find(buildIndex), $"#{buildIndex}", owner);
 
     public SceneDefinition? Find(string name) => _definitions.Find(d => d.Name == name);
 
@@ -59,6 +62,11 @@ public sealed class SceneManager(GameHost host)
     /// <summary>Advances the head of the load queue by one frame.</summary>
     internal void Tick()
     {
+        while (_loads.TryPeek(out var orphan) && orphan.IsOrphaned)
+        {
+            _loads.Dequeue();
+            Log.Warning($"The held load of scene '{orphan.SceneName}' was dropped: its owner is gone.");
+        }
         if (_loads.Count == 0) return;
         var op = _loads.Peek();
         if (op.Progress < HeldProgress)
@@ -83,14 +91,14 @@ public sealed class SceneManager(GameHost host)
         ActiveScene = null;
     }
 
-    private SceneLoadOperation? Queue(SceneDefinition? definition, string label)
+    private SceneLoadOperation? Queue(SceneDefinition? definition, string label, Component? owner)
     {
         if (definition is null)
         {
             Unknown(label);
             return null;
         }
-        var op = new SceneLoadOperation(definition);
+        var op = new SceneLoadOperation(definition, owner);
         _loads.Enqueue(op);
         return op;
     }

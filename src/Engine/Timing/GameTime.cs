@@ -25,7 +25,11 @@ public sealed class ManualWallClock(DateTime start) : IWallClock
 /// </summary>
 public sealed class GameTime
 {
+    /// <summary>Length of one fixed physics step in game seconds.</summary>
+    public const float FixedStep = 1f / 60f;
+
     private float _timeScale = 1f;
+    private float _deltaTime;
 
     /// <summary>Largest frame step the game sees, so a hitch does not tunnel bodies through walls.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
@@ -36,7 +40,13 @@ public sealed class GameTime
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    public float DeltaTime { get; private set; }
+    /// <summary>Scaled time of this frame; inside <c>FixedUpdate</c> it is the fixed step.</summary>
+    public float DeltaTime => InFixedStep ? FixedStep : _deltaTime;
+
+    public float FixedDeltaTime => FixedStep;
+
+    /// <summary>True while the fixed-step pass and the physics step it comes before are running.</summary>
+    public bool InFixedStep { get; internal set; }
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Game clock: the sum of scaled frame times.</summary>
@@ -51,8 +61,8 @@ public sealed class GameTime
     {
         if (float.IsNaN(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
         UnscaledDeltaTime = Math.Min(unscaledDelta, MaximumDeltaTime);
-        DeltaTime = UnscaledDeltaTime * _timeScale;
-        Time += DeltaTime;
+        _deltaTime = UnscaledDeltaTime * _timeScale;
+        Time += _deltaTime;
         UnscaledTime += UnscaledDeltaTime;
         FrameCount++;
     }

@@ -4,9 +4,10 @@ namespace WantedCity.Engine;
 
 /// <summary>
 /// The left button over the UI: presses and clicks buttons, drags scroll views, turns the wheel. A press that
-/// moves further than the drag threshold inside a scroll view becomes a drag and no longer clicks.
+/// moves further than the drag threshold inside a scroll view becomes a drag and no longer clicks. While a
+/// modal panel is open only the top one is hit.
 /// </summary>
-internal sealed class UiPointer(GameHost host, UiTree tree)
+internal sealed class UiPointer(GameHost host, UiTree tree, UiSystem ui)
 {
     private UiButton? _pressed;
     private UiScrollView? _scrollView;
@@ -24,7 +25,7 @@ internal sealed class UiPointer(GameHost host, UiTree tree)
         var input = host.Input;
         var at = input.Pointer;
         var dt = host.Time.UnscaledDeltaTime;
-        var hit = tree.HitTest(at);
+        var hit = tree.HitTest(at, ui.TopModal);
         if (input.GetMouseButtonDown(MouseButton.Left)) Press(hit, at);
         else if (input.GetMouseButton(MouseButton.Left)) Hold(at, dt);
         else if (input.GetMouseButtonUp(MouseButton.Left)) Release(hit);

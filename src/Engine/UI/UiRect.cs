@@ -40,6 +40,14 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>Puts this element where another one of the same parent sits: its anchors, pivot and position.</summary>
+    public UiRect PlaceLike(UiRect other)
+    {
+        (AnchorMin, AnchorMax, Pivot) = (other.AnchorMin, other.AnchorMax, other.Pivot);
+        Transform.LocalPosition = other.Transform.LocalPosition;
+        return this;
+    }
+
     /// <summary>Fills the parent, less an inset on every side.</summary>
     public UiRect StretchToParent(float inset = 0f)
     {

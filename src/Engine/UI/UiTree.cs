@@ -4,15 +4,21 @@ namespace WantedCity.Engine;
 
 /// <summary>
 /// Walks the enabled canvases, arranges layouts, places every element and lists the visible graphics back to
-/// front: canvases by sort order, then parents before children and earlier siblings before later ones.
-/// The lists are kept and refilled, so a pass allocates nothing.
+/// front: canvases by sort order, then parents before children and earlier siblings before later ones; open
+/// modal panels come after the rest of their canvas, in the order they were opened. The lists are kept and
+/// refilled, so a pass allocates nothing.
 /// </summary>
 internal sealed class UiTree
 {
     private static readonly Comparer<UiCanvas> DrawOrder = Comparer<UiCanvas>.Create(static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
 
+    private static readonly Comparer<ModalVisit> OpeningOrder = Comparer<ModalVisit>.Create(static (a, b) =>
+        a.Modal.OpenedAt.CompareTo(b.Modal.OpenedAt));
+
     private readonly List<UiCanvas> _canvases = new();
+    private List<ModalVisit> _modalsFound = new();
+    private List<ModalVisit> _modalsToVisit = new();
     private long _nextSequence;
 
     public List<UiDrawItem> Items { get; } = new();
@@ -37,19 +43,38 @@ internal sealed class UiTree
             if (!canvas.IsActiveAndEnabled) continue;
             var placement = canvas.Placement;
             Visit(canvas.GameObject, placement, placement.Rect, isRoot: true);
+            VisitModals();
         }
     }
 
-    /// <summary>The top-most graphic that takes hits at a screen point, as of the last refresh.</summary>
-    public UiGraphic? HitTest(Vector2 point)
+    /// <summary>The top-most graphic that takes hits at a screen point, as of the last refresh; only inside the modal when one is given.</summary>
+    public UiGraphic? HitTest(Vector2 point, UiModal? within = null)
     {
         for (var i = Items.Count - 1; i >= 0; i--)
-            if (Items[i].IsHitBy(point)) return Items[i].Graphic;
+            if (Items[i].IsHitBy(point) && (within is null || Items[i].Graphic.Transform.IsChildOf(within.Transform)))
+                return Items[i].Graphic;
         return null;
     }
 
-    private void Visit(GameObject go, UiPlacement parent, Rect clip, bool isRoot)
+    // Modals inside modals are found while visiting the outer ones, and drawn after them.
+    private void VisitModals()
     {
+        while (_modalsFound.Count > 0)
+        {
+            (_modalsToVisit, _modalsFound) = (_modalsFound, _modalsToVisit);
+            _modalsToVisit.Sort(OpeningOrder);
+            foreach (var visit in _modalsToVisit) Visit(visit.Modal.GameObject, visit.Parent, visit.Clip, isRoot: false, isModal: true);
+            _modalsToVisit.Clear();
+        }
+    }
+
+    private void Visit(GameObject go, UiPlacement parent, Rect clip, bool isRoot, bool isModal = false)
+    {
+        if (!isRoot && !isModal && go.GetComponent<UiModal>() is { IsActiveAndEnabled: true } modal)
+        {
+            _modalsFound.Add(new ModalVisit(modal, parent, clip));
+            return;
+        }
         var rect = isRoot ? null : go.GetComponent<UiRect>();
         var placement = rect?.Place(parent) ?? parent;
         if (go.GetComponent<UiHorizontalLayout>() is { IsActiveAndEnabled: true } layout
@@ -94,4 +119,6 @@ internal sealed class UiTree
     }
 
     private static float NonZero(float value) => MathF.Abs(value) < 1e-6f ? 1e-6f : value;
+
+    private readonly record struct ModalVisit(UiModal Modal, UiPlacement Parent, Rect Clip);
 }

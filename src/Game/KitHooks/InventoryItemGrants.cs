@@ -57,9 +57,9 @@ public partial class Inventory
 
     private static void RestoreCounts(InventoryItem copy, int numItemHave, int numItemNotUse)
     {
-        if (copy.GetType() == typeof(Firearm))
+        // Every firearm, the launcher too, comes back with the rounds it was saved with.
+        if (copy is Firearm gun)
         {
-            var gun = (Firearm)copy;
             gun.bulletsLoaded = numItemHave;
             gun.totalBullets = numItemNotUse;
         }

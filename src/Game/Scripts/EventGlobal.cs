@@ -4,7 +4,7 @@ namespace WantedCity.Game;
 /// The game's notification board: fourteen slots, each holding at most one subscriber. Subscribing
 /// replaces; raising an empty slot does nothing.
 /// </summary>
-public class EventGlobal
+public partial class EventGlobal
 {
     public delegate void OnShowMission(MissionInfo missionInfo);
     public delegate void OnHideMission();

@@ -49,7 +49,7 @@ public partial class GamePlayCtl : Component
 
     protected override void Update()
     {
-        if (PlayerInput.Map(Host.Input))
+        if (PlayerInput.Map(Host.Input) && _uiGamePlayCtl?.MapTakesInput != false)
         {
             _uiGamePlayCtl?.ActiveMiniMap();
             isFullMinimap = !isFullMinimap;
@@ -79,6 +79,7 @@ public partial class GamePlayCtl : Component
     {
         foreach (var entry in GlobalData.AllInfoItemSaveCurrent.infoItemSaves.ToArray()) SetItemForPlayer(entry);
         _itemsHandedOut = true;
+        KeepItemsSaved();
     }
 
     public void SetItemForPlayer(InfoItemSave infoItemSave)
@@ -104,21 +105,16 @@ public partial class GamePlayCtl : Component
         entries.Clear();
         foreach (var item in HeldItems(inventory))
         {
+            if (!IsSaved(item)) continue;
             var entry = new InfoItemSave(item.itemName, 0, 0);
-            if (item.GetType() == typeof(Firearm))
-            {
-                var gun = (Firearm)item;
-                (entry.numCurrent, entry.numNotUse) = (gun.bulletsLoaded, gun.totalBullets);
-            }
+            // Every firearm, the launcher too: its rounds would otherwise come back full after a restart.
+            if (item is Firearm gun) (entry.numCurrent, entry.numNotUse) = (gun.bulletsLoaded, gun.totalBullets);
             if (item.GetComponent<Throwable>() is not null) (entry.numCurrent, entry.numNotUse) = (item.quantity, item.maxQuantity);
-            if (item.GetType() == typeof(ArmorItem))
-            {
-                entry.numCurrent = (int)((ArmorItem)item).armorHealth;
-                if (entry.numCurrent == 0) continue;
-            }
+            if (item.GetType() == typeof(ArmorItem)) entry.numCurrent = (int)((ArmorItem)item).armorHealth;
             entries.Add(entry);
         }
         GlobalData.SaveDataAllInfoItem();
+        RememberSavedItems(entries);
     }
 
     public void Lose() => _uiGamePlayCtl?.Lose();
@@ -133,7 +129,7 @@ public partial class GamePlayCtl : Component
 
     public void Replay()
     {
-        SaveDataItem();
+        if (_itemsHandedOut) SaveDataItem();
         Host.Scenes.LoadSceneAsync(SceneNames.Loading);
         _uiGamePlayCtl?.StopCoroLose();
     }
@@ -178,6 +174,13 @@ public partial class GamePlayCtl : Component
     public void ResetGame() => _starCurrent = 0;
 
     // The right-hand items, then worn armour, which is not a hand item but must be kept too.
-    private static IEnumerable<InventoryItem> HeldItems(Inventory inventory) =>
-        inventory.rightHandItems.Concat(inventory.allItems.Where(i => i is ArmorItem && !inventory.rightHandItems.Contains(i)));
+    private static IEnumerable<InventoryItem> HeldItems(Inventory inventory)
+    {
+        foreach (var item in inventory.rightHandItems) yield return item;
+        foreach (var item in inventory.allItems)
+            if (item is ArmorItem && !inventory.rightHandItems.Contains(item)) yield return item;
+    }
+
+    // Spent armour is not kept.
+    private static bool IsSaved(InventoryItem item) => item.GetType() != typeof(ArmorItem) || (int)((ArmorItem)item).armorHealth != 0;
 }

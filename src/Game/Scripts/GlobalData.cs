@@ -4,7 +4,10 @@ using WantedCity.Engine;
 
 namespace WantedCity.Game;
 
-/// <summary>What survives between runs, over the persistent store. Scalars are read and written through at once.</summary>
+/// <summary>
+/// What survives between runs, over the persistent store. Scalars are read and set through at once; a
+/// stored value of the wrong type is kept aside and the last good copy's value used (see <see cref="CheckedPrefs"/>).
+/// </summary>
 public static class GlobalData
 {
     public const string KeyCoin = "Coin";
@@ -16,7 +19,7 @@ public static class GlobalData
     public const string KeyItemSave = "ItemSave";
     public const string KeyItemBuySaveWatchAds = "ItemBuySaveWatchAds";
 
-    /// <summary>Unreadable record text is kept under its key plus this, so nothing owned is lost unseen.</summary>
+    /// <summary>A stored value that cannot be used is kept under its key plus this, so nothing owned is lost unseen.</summary>
     public const string UnreadableSuffix = ".unreadable";
 
     /// <summary>The owned-items record of the running session, shared by reference.</summary>
@@ -24,40 +27,45 @@ public static class GlobalData
 
     public static int Coin
     {
-        get => Prefs.GetInt(KeyCoin, 0);
-        set => Prefs.SetInt(KeyCoin, value);
+        get => CheckedPrefs.GetInt(KeyCoin, 0, 0);
+        set => CheckedPrefs.SetInt(KeyCoin, value);
     }
 
-    public static bool IsFirstPlay { get => GetFlag(KeyIsFirstPlay); set => SetFlag(KeyIsFirstPlay, value); }
-    public static bool Music { get => GetFlag(KeyMusic); set => SetFlag(KeyMusic, value); }
-    public static bool Sound { get => GetFlag(KeySound); set => SetFlag(KeySound, value); }
-    public static bool Vibration { get => GetFlag(KeyVibration); set => SetFlag(KeyVibration, value); }
+    // Something stored under the first-play flag, even of the wrong type, means the grant has been made.
+    public static bool IsFirstPlay { get => GetFlag(KeyIsFirstPlay, unreadable: false); set => SetFlag(KeyIsFirstPlay, value); }
+    public static bool Music { get => GetFlag(KeyMusic, unreadable: true); set => SetFlag(KeyMusic, value); }
+    public static bool Sound { get => GetFlag(KeySound, unreadable: true); set => SetFlag(KeySound, value); }
+    public static bool Vibration { get => GetFlag(KeyVibration, unreadable: true); set => SetFlag(KeyVibration, value); }
 
     public static string AchivementData
     {
-        get => Prefs.GetString(KeyAchivementData, "");
-        set => Prefs.SetString(KeyAchivementData, value);
+        get => CheckedPrefs.GetString(KeyAchivementData);
+        set => CheckedPrefs.SetString(KeyAchivementData, value);
     }
 
     public static string ItemSave
     {
-        get => Prefs.GetString(KeyItemSave, "");
-        set => Prefs.SetString(KeyItemSave, value);
+        get => CheckedPrefs.GetString(KeyItemSave);
+        set => CheckedPrefs.SetString(KeyItemSave, value);
     }
 
     public static string ItemBuySaveWatchAds
     {
-        get => Prefs.GetString(KeyItemBuySaveWatchAds, "");
-        set => Prefs.SetString(KeyItemBuySaveWatchAds, value);
+        get => CheckedPrefs.GetString(KeyItemBuySaveWatchAds);
+        set => CheckedPrefs.SetString(KeyItemBuySaveWatchAds, value);
     }
 
-    /// <summary>The first-play grant, once per installation: 10000 coins and a "P226" with 16 and 32 rounds.</summary>
+    /// <summary>
+    /// The first-play grant, once per installation: 10000 coins and a "P226" with 16 and 32 rounds. The
+    /// record is stored with the flag, in the same write, so no crash can keep the one and lose the other.
+    /// </summary>
     public static void SetFirstPlay()
     {
         if (!IsFirstPlay) return;
         IsFirstPlay = false;
         Coin = 10000;
         AddItemSave(new InfoItemSave("P226", 16, 32));
+        SaveDataAllInfoItem();
     }
 
     /// <summary>The stored owned-items record; none when nothing (or nothing readable) is stored.</summary>
@@ -106,30 +114,39 @@ public static class GlobalData
         ItemBuySaveWatchAds = ReadWriteDataJson.OutputJson(record);
     }
 
-    private static bool GetFlag(string key) => Prefs.GetInt(key, 1) == 1;
+    private static bool GetFlag(string key, bool unreadable) => CheckedPrefs.GetInt(key, 1, unreadable ? 1 : 0) == 1;
 
-    private static void SetFlag(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
+    private static void SetFlag(string key, bool value) => CheckedPrefs.SetInt(key, value ? 1 : 0);
 
     /// <summary>
-    /// Reads a stored record. Text that is not the record is copied under the key's backup name with one
-    /// warning (once per distinct text) and reads as none, so the caller starts a new record.
+    /// Reads a stored record. Text that is not the record is kept under the key's unreadable name with one
+    /// warning (once per distinct text); the last good copy's record is used when it reads, else none, so
+    /// the caller starts a new record.
     /// </summary>
     public static T? ReadRecord<T>(string key) where T : class
     {
-        var text = Prefs.GetString(key, "");
+        var text = CheckedPrefs.GetString(key);
+        if (TryReadRecord<T>(text, out var record, out var problem)) return record;
+        var lastGood = Prefs.LastGoodCopy.TryGetString(key, out var goodText) && TryReadRecord<T>(goodText, out var good, out _)
+            ? good
+            : null;
+        CheckedPrefs.KeepAside(key, text, $"could not be read ({problem})", lastGood is null ? "a new record" : "the last good copy's record");
+        return lastGood;
+    }
+
+    private static bool TryReadRecord<T>(string text, out T? record, out string problem) where T : class
+    {
+        problem = "";
         try
         {
-            return ReadWriteDataJson.ReadJson<T>(text);
+            record = ReadWriteDataJson.ReadJson<T>(text);
+            return true;
         }
         catch (JsonException e)
         {
-            var backupKey = key + UnreadableSuffix;
-            if (Prefs.GetString(backupKey, "") != text)
-            {
-                Prefs.SetString(backupKey, text);
-                Log.Warning($"Stored \"{key}\" could not be read ({e.Message}); kept it under \"{backupKey}\" and started anew.");
-            }
-            return null;
+            record = null;
+            problem = e.Message;
+            return false;
         }
     }
 

@@ -16,6 +16,8 @@ public class Loading : Component
 
     public UiText? _txtLoading;
 
+    private SceneLoadOperation? _load;
+
     protected override void Start()
     {
         CheckInterNet();
@@ -39,13 +41,19 @@ public class Loading : Component
             LoadLevel(SceneNames.GamePlayIndex);
     }
 
-    public void LoadLevel(int scene) => StartCoroutine(IeLoadLevel(scene));
-
-    private IEnumerator IeLoadLevel(int scene)
+    /// <summary>Starts the held load of a scene; while one is under way a second call does nothing.</summary>
+    public void LoadLevel(int scene)
     {
-        var load = Host.Scenes.LoadSceneAsync(scene);
-        if (load is null) yield break;
-        load.AllowSceneActivation = false;
+        // A resume during the loading screen would otherwise start a second held load.
+        if (_load is { IsDone: false }) return;
+        _load = Host.Scenes.LoadSceneAsync(scene, owner: this);
+        if (_load is null) return;
+        _load.AllowSceneActivation = false;
+        StartCoroutine(IeLoadLevel(_load));
+    }
+
+    private static IEnumerator IeLoadLevel(SceneLoadOperation load)
+    {
         while (!load.IsDone)
         {
             if (load.Progress < SceneManager.HeldProgress)

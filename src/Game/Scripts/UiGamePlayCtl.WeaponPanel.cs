@@ -36,8 +36,8 @@ public partial class UiGamePlayCtl
         }
         if (holdableItems.Count < EndlessFrom)
         {
-            // A shorter list no longer scrolls without end: the copies of a longer one go.
-            scrollHorizontal?.ClearCopies();
+            // A shorter list does not scroll: the copies of a longer one go and the entries lie still.
+            scrollHorizontal?.LayFlat();
             return;
         }
         if (scrollHorizontal is null) return;
@@ -52,12 +52,13 @@ public partial class UiGamePlayCtl
         _pnlWeaponCurrent?.SetActive(false);
     }
 
-    /// <summary>Tab opens and closes the panel; while it is open a number key picks an entry.</summary>
+    /// <summary>Tab opens and closes the panel unless another panel is on top; while it is open a number key picks an entry.</summary>
     protected override void Update()
     {
+        if (_pnlWeaponCurrent is null || !Host.Ui.TakesInput(_pnlWeaponCurrent)) return;
         if (PlayerInput.WeaponPanel(Host.Input))
         {
-            if (IsWeaponPanelOpen) _pnlWeaponCurrent!.SetActive(false);
+            if (IsWeaponPanelOpen) _pnlWeaponCurrent.SetActive(false);
             else GamePlayCtl.instance?.ShowPnlWeaponCurrent();
             return;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 
 namespace WantedCity.Game;
 
@@ -38,13 +39,15 @@ public partial class UiGamePlayCtl : Component
         EventGlobal.onHideMission = HideMission;
         EventGlobal.onSetCoin = SetCoin;
         EventGlobal.onSetArmorUI = SetArmorBar;
+        ShowWornArmor();
         StartCoroutine(IeCoinOffer(CoinOfferDelay));
     }
 
     /// <summary>Adds the signed amount to the stored balance and refreshes every coin display.</summary>
     public void SetCoin(int amount)
     {
-        GlobalData.Coin += amount;
+        // Saturates: past the largest balance it would wrap to a debt.
+        GlobalData.Coin = (int)Math.Clamp((long)GlobalData.Coin + amount, int.MinValue, int.MaxValue);
         var balance = GlobalData.Coin.ToString();
         foreach (var text in _allTxtCoin)
         {
@@ -95,6 +98,9 @@ public partial class UiGamePlayCtl : Component
     /// <summary>Hides the panel only; a running countdown still ends in the replay.</summary>
     public void ClosePnlLose() => _pnlLose?.SetActive(false);
 
+    /// <summary>The map key may open or close the full map: no other panel is on top.</summary>
+    public bool MapTakesInput => _allObjFullMiniMap.Count == 0 || Host.Ui.TakesInput(_allObjFullMiniMap[0]);
+
     public void ActiveMiniMap()
     {
         if (_allObjFullMiniMap.Count == 0) return;
@@ -123,12 +129,18 @@ public partial class UiGamePlayCtl : Component
 
     public Sprite? getSprite(string name) => _uiAtlats?.GetSprite(name);
 
+    // The player's armour is fitted before the HUD listens, so it is asked for its read-out once the HUD does.
+    private static void ShowWornArmor()
+    {
+        foreach (var armor in Character.Player?.inventory?.allItems.OfType<ArmorItem>() ?? []) armor.SetArmorUi();
+    }
+
     private void ShowCoinGain(int amount)
     {
         var anchor = _allTxtCoin.Count > 0 ? _allTxtCoin[0] : null;
         if (_itemCoinShow is null || !anchor.Exists()) return;
         var popup = Host.Pool.Take(_itemCoinShow, anchor!.Transform.Parent);
-        popup.Transform.LocalPosition = anchor.Transform.LocalPosition;
+        popup.GetComponent<UiRect>()?.PlaceLike(anchor.UiRect);
         popup.GetComponent<ItemShowTxt>()?.Init($"+{amount}");
     }
 

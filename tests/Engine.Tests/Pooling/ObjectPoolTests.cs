@@ -12,6 +12,37 @@ public class ObjectPoolTests
 
     private static readonly Template Bullet = new("Bullet", root => root.AddComponent<SpawnSpot>());
 
+    /// <summary>Counts the fires of a timer and the steps of a routine, set on it or on a child.</summary>
+    private sealed class Timers : Component
+    {
+        public int Fired;
+        public int RoutineSteps;
+
+        public void Arm()
+        {
+            Invoke(Fire, 0.5f);
+            InvokeRepeating(Fire, 0.5f, 0.5f);
+            StartCoroutine(Count());
+        }
+
+        private void Fire() => Fired++;
+
+        private System.Collections.IEnumerator Count()
+        {
+            while (true)
+            {
+                yield return new WaitForSeconds(0.25f);
+                RoutineSteps++;
+            }
+        }
+    }
+
+    private static readonly Template Timed = new("Timed", root =>
+    {
+        root.AddComponent<Timers>();
+        root.Host.CreateObject("Child", root.Transform).AddComponent<Timers>();
+    });
+
     [Fact]
     public void ReturnedInstanceIsParkedAndHandedOutAgainActiveWhereAsked()
     {
@@ -92,5 +123,22 @@ public class ObjectPoolTests
 
         Assert.NotSame(first, next);
         Assert.True(next.IsAlive);
+    }
+
+    [Fact]
+    public void A_timer_set_in_the_first_life_never_fires_in_the_second()
+    {
+        using var t = new TestHost();
+        var first = t.Host.Pool.Take(Timed);
+        var timers = first.GetComponentsInChildren<Timers>();
+        foreach (var x in timers) x.Arm();
+        t.Step();
+
+        t.Host.Pool.Return(first);
+        var second = t.Host.Pool.Take(Timed);
+        Assert.Same(first, second);
+        t.Step(120);
+
+        Assert.All(timers, x => Assert.Equal((0, 0), (x.Fired, x.RoutineSteps)));
     }
 }

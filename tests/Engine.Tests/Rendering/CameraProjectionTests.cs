@@ -42,4 +42,37 @@ public class CameraProjectionTests
         Assert.Equal(px, back.X, 1);
         Assert.Equal(py, back.Y, 1);
     }
+
+    [Theory]
+    [InlineData(1280f, 720f, 16f / 9f)]
+    [InlineData(800f, 800f, 1f)]
+    [InlineData(720f, 1280f, 720f / 1280f)]
+    [InlineData(0f, 0f, Camera.DefaultAspect)]   // a minimised window has no size
+    public void The_camera_takes_its_aspect_from_the_screen_size_the_host_is_given(float width, float height, float aspect)
+    {
+        var seenInUpdate = new List<float>();
+        var edgeInUpdate = new List<float>();
+        Camera camera = null!;
+        using var t = new TestHost(h =>
+        {
+            camera = h.CreateObject("Camera").AddComponent<Camera>();
+            h.CreateObject("Reader").AddComponent(new Probe
+            {
+                Events = [],
+                OnUpdate = _ =>
+                {
+                    seenInUpdate.Add(camera.Aspect);
+                    // The right edge of a 60° view at 10 m, for that aspect (the camera's right is -X).
+                    var edge = new Vector3(-10f * MathF.Tan(30f * MathUtil.Deg2Rad) * aspect, 0f, 10f);
+                    edgeInUpdate.Add(camera.WorldToViewportPoint(edge).X);
+                },
+            });
+        });
+        t.Host.ScreenSize = new Vector2(width, height);
+
+        t.Step();
+
+        Assert.Equal(aspect, Assert.Single(seenInUpdate), 4);
+        Assert.Equal(1f, Assert.Single(edgeInUpdate), 3);
+    }
 }

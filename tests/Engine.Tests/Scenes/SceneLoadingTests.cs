@@ -47,6 +47,29 @@ public class SceneLoadingTests
         Assert.False(_old.IsAlive);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHeldLoadBlocksLaterLoadsOnlyWhileItsOwnerLives(bool destroyOwner)
+    {
+        using var log = new LogCapture();
+        using var t = Start();
+        t.Host.Scenes.Register("Other", 2, (_, host) => host.CreateObject("Another"));
+        var owner = Probe.On(t.Host.CreateObject("Holder"), _events);
+        var held = t.Host.Scenes.LoadSceneAsync("Next", owner)!;
+        held.AllowSceneActivation = false;
+        t.Step(10);
+
+        if (destroyOwner) owner.GameObject.Destroy();
+        var later = t.Host.Scenes.LoadSceneAsync("Other")!;
+        t.Step(30);
+
+        Assert.Equal(destroyOwner, later.IsDone);
+        Assert.Equal(destroyOwner ? "Other" : "Test", t.Host.Scenes.ActiveScene!.Name);
+        Assert.False(held.IsDone);
+        Assert.Equal(destroyOwner ? 1 : 0, log.Warnings.Count);
+    }
+
     [Fact]
     public void RoutineWaitingOnTheLoadResumesOnceItIsDone()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.City;
 
 namespace WantedCity.Game.Tests.City;
@@ -26,35 +27,6 @@ public class CityLayoutTests
             Assert.Contains(City.Blocks, b =>
                 min.X >= b.Min.X + CityLayout.PavementWidth && max.X <= b.Max.X - CityLayout.PavementWidth
                 && min.Z >= b.Min.Z + CityLayout.PavementWidth && max.Z <= b.Max.Z - CityLayout.PavementWidth);
-        }
-    }
-
-    [Fact]
-    public void Every_walk_point_is_reachable_from_any_other()
-    {
-        var links = City.WalkLinks.SelectMany(l => new[] { l, (l.B, l.A) }).ToLookup(l => l.Item1, l => l.Item2);
-        var seen = new HashSet<int> { 0 };
-        var queue = new Queue<int>([0]);
-        while (queue.Count > 0)
-            foreach (var next in links[queue.Dequeue()])
-                if (seen.Add(next)) queue.Enqueue(next);
-
-        Assert.Equal(City.WalkPoints.Count, seen.Count);
-    }
-
-    [Fact]
-    public void Lanes_keep_to_the_right_of_their_road()
-    {
-        var roads = Enumerable.Range(0, City.BlocksPerSide + 1).Select(City.RoadCenter).ToList();
-        foreach (var lane in City.Lanes)
-        {
-            var direction = Vector3.Normalize(lane.To - lane.From);
-            var across = MathF.Abs(direction.Z) > 0.5f ? Vector3.UnitX : Vector3.UnitZ;
-            var position = Vector3.Dot(lane.From, across);
-            var offset = (position - roads.MinBy(c => MathF.Abs(position - c))) * across;
-            var right = Vector3.Cross(direction, Vector3.UnitY);
-
-            Assert.Equal(CityLayout.LaneOffset, Vector3.Dot(offset, right), 3);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Kit;

@@ -1,11 +1,16 @@
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 
 namespace WantedCity.Game.Tests.Control;
 
 public sealed class FootstepTests : IDisposable
 {
     // The sound service is published statically; a dead one must not outlive this test.
-    public void Dispose() => SoundCtl.instance = null;
+    public void Dispose()
+    {
+        SoundCtl.instance = null;
+        KitSounds.player = null;
+    }
 
     /// <summary>Counts footsteps started; no voice ever lasts, so every source is always free.</summary>
     private sealed class StepCounter : IAudioBackend

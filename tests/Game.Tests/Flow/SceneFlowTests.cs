@@ -1,4 +1,5 @@
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 using WantedCity.Game.Tests.Support;
 
 namespace WantedCity.Game.Tests.Flow;
@@ -119,5 +120,49 @@ public sealed class SceneFlowTests : IDisposable
         var again = (WantedCity.Game.Kit.Firearm)WantedCity.Game.Kit.Character.Player!.inventory!.FindItem("P226")!;
         Assert.Equal(4, again.bulletsLoaded);
         Assert.Single(_game.Host.FindAll<UiGamePlayCtl>());
+    }
+
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.5f)]
+    public void A_focus_change_while_loading_leaves_the_way_back_into_the_game_open(float into)
+    {
+        RunUntilScene(SceneNames.Loading);
+        _game.StepSeconds(into);
+        _game.Host.NotifyPause(true);
+        _game.Host.NotifyPause(false);
+        RunUntilScene(SceneNames.GamePlay, 400);
+        _game.StepSeconds(0.3f);
+        var first = GamePlayCtl.instance;
+
+        Character.Player!.TakeDamage(1000f, Character.Player.Transform.Position, null);
+        RunUntilScene(SceneNames.Loading, (UiGamePlayCtl.LoseCountdown + 1) * 60);
+        RunUntilScene(SceneNames.GamePlay, 400);
+        _game.StepSeconds(0.3f);
+
+        Assert.NotSame(first, GamePlayCtl.instance);
+        Assert.False(Character.Player!.IsDead);
+        Assert.Single(_game.Host.FindAll<GamePlayCtl>());
+        // No second load was started, so none had to be dropped.
+        Assert.DoesNotContain(_game.LogLines.At(LogLevel.Warning), line => line.Contains("dropped"));
+    }
+
+    [Fact]
+    public void A_replay_before_the_items_are_handed_out_keeps_the_saved_items()
+    {
+        RunUntilScene(SceneNames.GamePlay);
+        _game.StepSeconds(0.3f);
+        ((Firearm)Character.Player!.inventory!.FindItem("P226")!).bulletsLoaded = 4;
+        GamePlayCtl.instance!.Replay();
+        RunUntilScene(SceneNames.Loading);
+        RunUntilScene(SceneNames.GamePlay, 400);
+
+        GamePlayCtl.instance!.Replay();
+        RunUntilScene(SceneNames.Loading);
+        RunUntilScene(SceneNames.GamePlay, 400);
+        _game.StepSeconds(0.3f);
+
+        var pistol = Assert.IsType<Firearm>(Character.Player!.inventory!.FindItem("P226"));
+        Assert.Equal(4, pistol.bulletsLoaded);
     }
 }

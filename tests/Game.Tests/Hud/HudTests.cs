@@ -18,6 +18,7 @@ public sealed class HudTests : IDisposable
     [InlineData(0, 10000, 0)]
     [InlineData(-500, 9500, 0)]
     [InlineData(50, 10050, 1)]
+    [InlineData(int.MaxValue, int.MaxValue, 1)]
     public void Coins_change_by_the_signed_amount_and_only_gains_float_up(int amount, int balance, int popups)
     {
         EventGlobal.onSetCoin!(amount);
@@ -44,6 +45,17 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void A_gain_starts_on_the_coin_text()
+    {
+        Hud.SetCoin(50);
+
+        var coin = Hud._allTxtCoin[0]!.UiRect.ScreenRect;
+        var popup = Assert.Single(Popups).GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(coin.X, popup.X, 1);
+        Assert.Equal(coin.Center.Y, popup.Center.Y, 1);
+    }
+
+    [Fact]
     public void A_missing_coin_text_logs_and_the_others_still_update()
     {
         var second = UiFactory.Text(Hud.Transform, "Second", "");
@@ -66,6 +78,17 @@ public sealed class HudTests : IDisposable
 
         Assert.Equal(stars, Hud._allStarShow.Count(s => s.ActiveSelf));
         Assert.All(Hud._allStarShow.Take(stars), s => Assert.True(s.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_vest_fitted_at_start_shows_its_points_from_the_first_frame()
+    {
+        _game.Restart();
+        Hud._txtArmorBar!.Text = "?";
+
+        _game.Step();
+
+        Assert.Equal("0", Hud._txtArmorBar.Text);
     }
 
     [Fact]

@@ -83,6 +83,56 @@ public sealed class WeaponPanelTests : IDisposable
         Assert.Equal(2, Entries.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fewer_than_five_entries_lie_in_the_panel_however_far_they_are_dragged(bool endlessBefore)
+    {
+        Give("UMP", "Knife", "Shotgun");
+        if (endlessBefore) Open();
+        Inventory.rightHandItems.RemoveAt(3);
+        Open();
+
+        foreach (var pixels in new[] { -1500f, 1500f })
+        {
+            Drag(pixels);
+            AssertAllEntriesInView();
+        }
+        Drag(-1500f);
+        Hud._pnlWeaponCurrent!.SetActive(false);
+        Open();
+        _game.Step();
+
+        Assert.Equal(4, Entries.Count);
+        AssertAllEntriesInView();
+    }
+
+    private void Drag(float pixels)
+    {
+        var input = _game.Host.VirtualInput;
+        var from = Hud.scrollHorizontal!.viewPortTransform!.ScreenRect.Center;
+        input.MovePointer(from);
+        input.Press(MouseButton.Left);
+        const int frames = 30;
+        for (var i = 1; i <= frames; i++)
+        {
+            input.MovePointer(from + new Vector2(pixels * i / frames, 0));
+            _game.Step();
+        }
+        input.Release(MouseButton.Left);
+        _game.StepSeconds(1f);
+    }
+
+    private void AssertAllEntriesInView()
+    {
+        var view = Hud.scrollHorizontal!.viewPortTransform!.ScreenRect;
+        foreach (var entry in Entries)
+        {
+            var rect = entry.GetComponent<UiRect>()!.ScreenRect;
+            Assert.InRange(rect.X, view.X - 0.5f, view.XMax - rect.Width + 0.5f);
+        }
+    }
+
     [Fact]
     public void Tapping_an_entry_switches_the_hand_moves_the_mark_and_closes_the_panel()
     {

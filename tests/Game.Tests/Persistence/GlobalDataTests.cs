@@ -18,7 +18,7 @@ public class GlobalDataTests
         Assert.False(GlobalData.IsFirstPlay);
         var entry = Assert.Single(GlobalData.AllInfoItemSaveCurrent.infoItemSaves);
         Assert.Equal(("P226", 16, 32), (entry.nameItem, entry.numCurrent, entry.numNotUse));
-        Assert.False(fixture.Store.HasKey(GlobalData.KeyItemSave));
+        Assert.Equal("""{"infoItemSaves":[{"nameItem":"P226","numCurrent":16,"numNotUse":32}]}""", GlobalData.ItemSave);
 
         GlobalData.Coin = 25;
         GlobalData.SetFirstPlay();
@@ -110,6 +110,7 @@ public class GlobalDataTests
     [InlineData("{not json")]
     [InlineData("[1,2,3]")]
     [InlineData("""{"infoItemSaves":"P226"}""")]
+    [InlineData("""{"InfoItemSaves":[{"nameItem":"P226","numCurrent":16,"numNotUse":32}]}""")]
     public void Unreadable_item_text_is_kept_aside_with_one_warning(string bad)
     {
         using var fixture = new StoreFixture();

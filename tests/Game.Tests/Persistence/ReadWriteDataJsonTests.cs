@@ -81,15 +81,46 @@ public class ReadWriteDataJsonTests
     }
 
     [Fact]
-    public void File_writers_stay_inside_the_data_folder()
+    public void File_writers_stay_inside_the_data_folder_and_refuse_other_names_with_one_line()
     {
         using var fixture = new StoreFixture();
-        ReadWriteDataJson.DataFolder = fixture.Folder;
+        ReadWriteDataJson.DataFolder = Path.Combine(fixture.Folder, "records");
+        Directory.CreateDirectory(ReadWriteDataJson.DataFolder);
 
         ReadWriteDataJson.OutputJson(new AllInfoItemSave(), "items");
+        ReadWriteDataJson.OutputJson("escape", "{}", "/../");
+        ReadWriteDataJson.OutputJson(new AllInfoItemSave(), "../escape");
 
-        Assert.Equal("""{"infoItemSaves":[]}""", File.ReadAllText(Path.Combine(fixture.Folder, "items.json")));
-        Assert.Throws<ArgumentException>(() => ReadWriteDataJson.OutputJson("escape", "{}", "/../../"));
+        Assert.Equal("""{"infoItemSaves":[]}""", File.ReadAllText(Path.Combine(ReadWriteDataJson.DataFolder, "items.json")));
+        Assert.False(File.Exists(Path.Combine(fixture.Folder, "escape.json")));
+        Assert.Equal(2, fixture.LogLines.At(WantedCity.Engine.LogLevel.Error).Count());
+    }
+
+    [Fact]
+    public void Records_are_written_from_their_fields_only_in_declaration_order()
+    {
+        var level = new MissionInfo
+        {
+            nameMission = "Street sweeper", descriptsion = "Knock out 10 people", amount = 10f, amountCurrent = 2.5f,
+            giftAmount = 500, typeMission = TypeMission.Konckount, isClaimGift = true, nameGift = "Baseball Bat",
+        };
+        const string levelText =
+            """{"nameMission":"Street sweeper","descriptsion":"Knock out 10 people","amount":10,"amountCurrent":2.5,"noCdTime":true,"timeCountDown":60,"giftAmount":500,"typeMission":9,"isClaimGift":true,"nameGift":"Baseball Bat"}""";
+
+        Assert.Equal(levelText, ReadWriteDataJson.OutputJson(level));
+        Assert.Equal("""{"AllMissionCurrent":[""" + levelText + "]}", ReadWriteDataJson.OutputJson(new AllMission { AllMissionCurrent = { level } }));
+        Assert.Equal(levelText, ReadWriteDataJson.OutputJson(ReadWriteDataJson.ReadJson<MissionInfo>(levelText)));
+    }
+
+    [Theory]
+    [InlineData("""{"InfoItemSaves":[{"nameItem":"P226","numCurrent":16,"numNotUse":32}]}""")]
+    [InlineData("""{"itemWatchAdsToBuys":[]}""")]
+    [InlineData("""{}""")]
+    [InlineData("""{"infoItemSaves":[{"NameItem":"P226","NumCurrent":16}]}""")]
+    [InlineData("""{"infoItemSaves":[{"\ud800":16}]}""")]
+    public void Text_with_none_of_a_records_fields_is_not_that_record(string text)
+    {
+        Assert.Throws<System.Text.Json.JsonException>(() => ReadWriteDataJson.ReadJson<AllInfoItemSave>(text));
     }
 
     private sealed class JsonPart(string json) : WantedCity.Engine.Component, IonCreateJson

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.Content.Pickups;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Tests.Support;
 
@@ -84,5 +85,41 @@ public sealed class PickupTests : IDisposable
     {
         Assert.Equal(WantedCity.Game.Content.Pickups.PickupPlacer.Coins, _game.Host.FindAll<MoneyTake>().Count);
         Assert.Equal(WantedCity.Game.Content.Pickups.PickupPlacer.Armours, _game.Host.FindAll<ArmorPowerUp>().Count);
+    }
+
+    [Fact]
+    public void A_placed_pickup_spins_only_its_look_and_its_trigger_stays_still()
+    {
+        var pickups = _game.Host.FindAll<MoneyTake>().Select(p => p.GameObject)
+            .Concat(_game.Host.FindAll<ArmorPowerUp>().Select(p => p.GameObject)).ToList();
+        var triggers = pickups.Select(p => p.GetComponent<SphereCollider>()!).ToList();
+        var looks = pickups.Select(p => p.GetComponentInChildren<MeshRenderer>()!.Transform).ToList();
+        var poses = triggers.Select(t => (t.Transform.Position, t.Transform.Rotation, t.Bounds)).ToList();
+        var turns = looks.Select(l => l.Rotation).ToList();
+
+        _game.StepSeconds(0.5f);
+
+        Assert.Equal(poses, triggers.Select(t => (t.Transform.Position, t.Transform.Rotation, t.Bounds)));
+        for (var i = 0; i < pickups.Count; i++)
+        {
+            Assert.True(triggers[i].IsTrigger);
+            Assert.Same(pickups[i].Transform, looks[i].Parent);
+            Assert.True(Quaternion.Dot(looks[i].Rotation, turns[i]) < 0.99f, $"the look of {pickups[i].Name} has not turned");
+        }
+    }
+
+    [Fact]
+    public void No_pickup_lies_on_a_start_point()
+    {
+        foreach (var start in GamePlayCtl.instance!._allTransSpawnCharacter)
+        {
+            Player.Transform.Position = start.Position;
+            _game.StepSeconds(0.2f);
+        }
+
+        Assert.Equal(0f, ((ArmorItem)Player.inventory!.FindItem("Chest Armor")!).armorHealth);
+        Assert.Equal(10000, GlobalData.Coin);
+        Assert.Equal(PickupPlacer.Coins, _game.Host.FindAll<MoneyTake>().Count);
+        Assert.Equal(PickupPlacer.Armours, _game.Host.FindAll<ArmorPowerUp>().Count);
     }
 }

@@ -25,6 +25,21 @@ public sealed class GameSceneSoundTests : IDisposable
         Assert.Contains(SoundNames.Pickup, sounding);
     }
 
+    [Theory]
+    [InlineData("P226", TypeWeapon.Pistol)]
+    [InlineData("AK47", TypeWeapon.Ak)]
+    [InlineData("RPG", TypeWeapon.Heavy)]
+    public void A_catalogue_gun_fired_by_the_kit_sounds_the_gunshot_of_its_class(string itemName, TypeWeapon weaponClass)
+    {
+        var player = Character.Player!;
+        var gun = player.inventory!.AddItemToInventory(PrefabsAll.Instance!.GetItemWithId(itemName)!, false, false, 0, 0)!;
+        player.inventory.SwitchRightHand(gun.switchId, remember: true);
+
+        Assert.True(player.GetComponent<WeaponUser>()!.FireAt(player.Transform.Position + new Vector3(0f, 1.4f, 20f)));
+
+        Assert.Contains(SoundNames.Shot(weaponClass), Sounding.Clips(_game.Host));
+    }
+
     [Fact]
     public void Every_button_of_the_hud_has_the_press_effect_including_the_weapon_entries_made_later()
     {

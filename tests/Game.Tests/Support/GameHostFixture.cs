@@ -14,6 +14,7 @@ public sealed class GameHostFixture : IDisposable
     public GameHostFixture(Action<GameHost>? build = null)
         : this((Setup)(h =>
         {
+            EventGlobal.BindTo(h);
             h.Scenes.Register("Test", 0, (_, host) => build?.Invoke(host));
             h.Scenes.LoadScene("Test");
         }))
@@ -61,13 +62,14 @@ public sealed class GameHostFixture : IDisposable
 
     /// <summary>
     /// Quits the game and starts it again on the same data folder, as a player reopening it would;
-    /// edit changes the stored data in between.
+    /// edit changes the stored data in between, editFiles the files once the game has closed.
     /// </summary>
-    public void Restart(Action<KeyValueStore>? edit = null)
+    public void Restart(Action<KeyValueStore>? edit = null, Action<string>? editFiles = null)
     {
         Host.NotifyQuit();
         edit?.Invoke(Host.Store);
         Host.Dispose();
+        editFiles?.Invoke(DataFolder);
         Host = Boot();
     }
 

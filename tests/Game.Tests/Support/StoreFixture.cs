@@ -20,9 +20,10 @@ public sealed class StoreFixture : IDisposable
     public KeyValueStore Store { get; }
     public MemoryLogSink LogLines { get; } = new();
 
-    /// <summary>The same folder opened again, as the next run of the game would.</summary>
+    /// <summary>The same folder opened again, as the next run of the game would, after this one wrote what it held.</summary>
     public KeyValueStore Reopen()
     {
+        Prefs.Store?.Flush();
         var store = new KeyValueStore(Folder, new ManualWallClock(new DateTime(2026, 1, 2)));
         Prefs.Use(store);
         return store;

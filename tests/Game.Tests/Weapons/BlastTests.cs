@@ -1,4 +1,5 @@
 using System.Numerics;
+using WantedCity.Engine;
 using WantedCity.Game.Kit;
 
 namespace WantedCity.Game.Tests.Weapons;
@@ -27,6 +28,29 @@ public sealed class BlastTests : ArenaTests
         Assert.All(new[] { struck, near, far }, p => Assert.Same(_arena.Player.GameObject, p.health!._gOAtt));
         Assert.Equal([StarAction.KillPeople], _arena.Stars);
         Assert.DoesNotContain(TypeMission.HeadShot, _arena.Reports);
+    }
+
+    [Fact]
+    public void A_wall_shields_what_lies_behind_it_from_a_rocket_bursting_on_its_face()
+    {
+        WeaponArena.Accurate(_arena.Give<LauncherFirearm>("RPG"));
+        var wall = _arena.Host.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 2f, 8.2f);
+        wall.AddComponent(new BoxCollider { Size = new Vector3(6f, 4f, 0.4f) });
+        var behind = _arena.Person(new Vector3(0.5f, 0f, 9.6f));
+        var before = _arena.Person(new Vector3(2.5f, 0f, 6.5f));
+        var crate = _arena.Host.CreateObject("Crate");
+        crate.Transform.Position = new Vector3(-1f, 0.3f, 9.2f);
+        crate.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 0.6f, 0.6f) });
+        var loose = crate.AddComponent(new Rigidbody());
+        _arena.Game.StepSeconds(0.5f);
+
+        _arena.Weapons.FireAt(new Vector3(0f, 1f, 8f));
+        _arena.Game.StepSeconds(1f);
+
+        Assert.Equal(100f, behind.health!.currentHealth);
+        Assert.InRange(before.health!.currentHealth, 1f, 90f);
+        Assert.InRange(loose.Position.Z, 9.15f, 9.25f);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class FireTests : ArenaTests
         return go.AddComponent(new ZoneFire
         {
             _timeActive = active, _timeDmg = tick, _dmg = 8f, _zoneSize = new Vector3(2f, 2f, 2f), _zoneCenter = new Vector3(0f, 1f, 0f),
-            // People are found by their hit boxes; a bag on another layer is not.
+            // A bag on another layer is not found.
             CharacterLayer = LayerMask.GetMask("Default") | 1 << GameLayers.HitBox,
         });
     }
@@ -35,10 +35,23 @@ public sealed class FireTests : ArenaTests
 
         _arena.Game.StepSeconds(2f);
 
-        // Body and head are on the layer; the bag is not.
-        Assert.Equal(100f - ticks * 2 * 8f, person.health!.currentHealth);
+        // The solid body and the body and head hit boxes are on the layer; the bag is not.
+        Assert.Equal(100f - ticks * 3 * 8f, person.health!.currentHealth);
         Assert.False(zone.IsAlive);
         Assert.Equal(ticks > 0, person.health.isTakeDmgFirst);
+    }
+
+    [Fact]
+    public void A_burst_bottle_burns_each_person_in_it_once_a_tick()
+    {
+        var bystander = _arena.Person(new Vector3(1f, 0f, 1f));
+        var fire = FireZoneTemplate.Create(damage: 8f);
+        _arena.Host.Instantiate(fire, new Vector3(0f, FireBottle.ZoneRaise, 0f), Quaternion.Identity);
+
+        _arena.Game.StepSeconds(2.5f * FireZoneTemplate.TickSeconds);
+
+        Assert.Equal(100f - 2 * 8f, _arena.Player.health!.currentHealth);
+        Assert.Equal(100f - 2 * 8f, bystander.health!.currentHealth);
     }
 
     [Fact]
@@ -57,6 +70,19 @@ public sealed class FireTests : ArenaTests
         Assert.Null(person.health._gOAtt);
         Assert.Empty(_arena.Stars);
         Assert.DoesNotContain(TypeMission.KillEnemy, _arena.Reports);
+    }
+
+    [Fact]
+    public void A_bottle_thrown_at_a_man_bursts_on_him()
+    {
+        var man = _arena.Person(new Vector3(0f, 0f, 3f));
+        _arena.Give<InventoryItem>(FireBottle.ItemName);
+
+        Assert.True(_arena.Weapons.FireAt(man.Transform.Position));
+        _arena.Game.RunUntil(() => _arena.Host.FindFirst<ZoneFire>() is not null, 180);
+
+        var zone = _arena.Host.FindFirst<ZoneFire>()!;
+        Assert.InRange(MathUtil.Flat(zone.Transform.Position - man.Transform.Position).Length(), 0f, 0.8f);
     }
 
     [Theory]

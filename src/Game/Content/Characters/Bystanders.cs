@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Kit;
 
@@ -47,7 +48,7 @@ public static class Bystanders
         Breakable(host, root, "Bench", centre + new Vector3(0f, 0f, -7f), new Vector3(1.8f, 0.5f, 0.5f), MeshShape.Box, 60f);
     }
 
-    /// <summary>A standing person facing a point: body and head hit boxes on a kinematic body, fists and feet.</summary>
+    /// <summary>A standing person facing a point: a solid body with body and head hit boxes, kinematic, fists and feet.</summary>
     public static Character Person(GameHost host, Transform? parent, Vector3 at, Vector3 facing, TypeCharacter role, Outfit outfit) =>
         host.Build(() => BuildPerson(host, parent, at, facing, role, outfit));
 
@@ -63,10 +64,11 @@ public static class Bystanders
         var character = go.AddComponent(new Character { typeCharacter = role });
         go.AddComponent<Inventory>();
         Figure.Animate(go, character);
+        Figure.AddBody(go);
         go.AddComponent(new Rigidbody { IsKinematic = true });
         (character.rightHand, character.leftHand) = (hands.Right, hands.Left);
         Figure.AddHitBoxes(go);
-        WeaponSetup.AddTo(go, playerControlled: false);
+        WeaponSetup.AddTo(go, controls: null);
         return character;
     }
 

@@ -75,6 +75,16 @@ public static class Figure
         return root.AddComponent(new FigureAnimator { pose = pose });
     }
 
+    /// <summary>
+    /// The solid upright body a person moves and is bumped, thrown at and burnt as; the hit boxes inside it
+    /// say which part a shot strikes.
+    /// </summary>
+    public static CapsuleCollider AddBody(GameObject person) =>
+        person.AddComponent(new CapsuleCollider { Radius = BodyRadius, Height = BodyHeight, Center = new Vector3(0f, BodyHeight / 2f, 0f) });
+
+    public const float BodyRadius = 0.35f;
+    public const float BodyHeight = 1.8f;
+
     /// <summary>What a hit on the head counts for, against one on the body.</summary>
     public const float HeadMultiplier = 3f;
 

@@ -29,23 +29,25 @@ public static class PlayerTemplate
         var inventory = root.AddComponent<Inventory>();
         character.characterOtherAction = root.AddComponent<CharacterOtherAction>();
         root.AddComponent(new MinimapItem { color = HudMarkerColor, size = 18f, rotateWithObject = true });
-        root.AddComponent<PlayerController>();
-        root.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        root.AddComponent(new PlayerController { controls = PlayerInput.Controls });
+        Figure.AddBody(root);
         root.AddComponent(new Rigidbody { IsKinematic = true });
-        WeaponSetup.AddTo(root, playerControlled: true);
+        WeaponSetup.AddTo(root, PlayerInput.Controls);
 
         (character.rightHand, character.leftHand) = (hands.Right, hands.Left);
         var (chest, _) = Figure.AddHitBoxes(root);
 
         foreach (var armorTemplate in items.Where(i => i.IsExactlyArmor))
-            WearSwitchedOff(host, root, inventory, armorTemplate, chest);
+            WearSwitchedOff(host, character, inventory, armorTemplate, chest);
     }
 
     // The armour is carried from the start with no points; a grant refills it and shows the vest.
-    private static void WearSwitchedOff(GameHost host, GameObject root, Inventory inventory, ItemTemplate template, BodyPartDamage chest)
+    private static void WearSwitchedOff(GameHost host, Character character, Inventory inventory, ItemTemplate template, BodyPartDamage chest)
     {
+        var root = character.GameObject;
         var armor = host.Instantiate(template.Template, root.Transform).GetComponent<ArmorItem>()!;
         armor.armorHealth = 0f;
+        armor.wearer = character;
         armor.protectedParts.Add(chest);
         var vest = Figure.Part(Figure.TorsoOf(root), template.ItemName + " Vest", Figure.ChestOnTorso,
             new Vector3(0.56f, 0.6f, 0.32f), new Color(60, 80, 110), MeshShape.Box);

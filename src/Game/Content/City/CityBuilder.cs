@@ -1,9 +1,13 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 
 namespace WantedCity.Game.Content.City;
 
-/// <summary>Turns the city layout into scene objects: asphalt, raised blocks and buildings (both solid), parks, markings.</summary>
+/// <summary>
+/// Turns the city layout into scene objects: asphalt, raised blocks, buildings, trees and the fountain (all
+/// solid), parks, markings, and the city service that hands its road and walk graphs to the rest of the game.
+/// </summary>
 public static class CityBuilder
 {
     private static readonly Color Asphalt = new(58, 60, 66);
@@ -37,6 +41,10 @@ public static class CityBuilder
             building.TextureName = TextureNames.Windows;
         }
         host.Navigation.Grid = city.BuildNavGrid();
+        root.AddComponent(new CityService
+        {
+            Roads = city.BuildRoadGraph(), Walk = city.BuildWalkGraph(KerbHeight), Blocks = city.Blocks, Buildings = city.Buildings,
+        });
         return root;
     }
 
@@ -76,7 +84,7 @@ public static class CityBuilder
                 break;
             case BlockUse.Plaza:
                 Static(root, "Plaza", top, inner, PlazaStone, MeshShape.Plane);
-                Static(root, "Fountain", top + new Vector3(0, 0.4f, 0), new Vector3(8, 0.8f, 8), Pavement, MeshShape.Cylinder);
+                Round(Static(root, "Fountain", top + new Vector3(0, 0.4f, 0), new Vector3(8, 0.8f, 8), Pavement, MeshShape.Cylinder));
                 Static(root, "Water", top + new Vector3(0, 0.82f, 0), new Vector3(7, 1, 7), new Color(70, 140, 200), MeshShape.Plane);
                 break;
         }
@@ -84,8 +92,17 @@ public static class CityBuilder
 
     private static void Tree(GameObject root, Vector3 foot)
     {
-        Static(root, "Trunk", foot + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3f, 0.4f), Bark, MeshShape.Cylinder);
-        Static(root, "Crown", foot + new Vector3(0, 4f, 0), new Vector3(3.2f, 3f, 3.2f), Leaves, MeshShape.Sphere);
+        Round(Static(root, "Trunk", foot + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3f, 0.4f), Bark, MeshShape.Cylinder));
+        var crown = Static(root, "Crown", foot + new Vector3(0, 4f, 0), new Vector3(3.2f, 3f, 3.2f), Leaves, MeshShape.Sphere);
+        // The crown is a little wider than tall; the ball fits inside it.
+        crown.GameObject.AddComponent(new SphereCollider { Radius = MathF.Min(crown.Size.X, crown.Size.Y) / 2f });
+    }
+
+    /// <summary>Gives a cylinder a collider of its own size, so shots stop at it and people walk round it.</summary>
+    private static MeshRenderer Round(MeshRenderer cylinder)
+    {
+        cylinder.GameObject.AddComponent(new CylinderCollider { Radius = cylinder.Size.X / 2f, Height = cylinder.Size.Y });
+        return cylinder;
     }
 
     /// <summary>Gives a box a collider of its own size, so people stand on it and bump into it.</summary>

@@ -1,26 +1,11 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 
 namespace WantedCity.Game.Content.City;
 
-public readonly record struct Building(Vector3 Center, Vector3 Size, Color Color);
-
-public readonly record struct PavementPoint(Vector3 Position, Vector3 Right, float Width);
-
-/// <summary>A straight one-way lane between two road nodes.</summary>
-public readonly record struct Lane(Vector3 From, Vector3 To);
-
-public enum BlockUse { Buildings, Park, Plaza }
-
-public readonly record struct Block(int X, int Z, Vector3 Min, Vector3 Max, BlockUse Use)
-{
-    /// <summary>The corners of the pavement ring's middle line, on the ground, round from the (min, min) corner.</summary>
-    public Vector3[] PavementCorners()
-    {
-        var o = CityLayout.PavementWidth / 2f;
-        return [new(Min.X + o, 0, Min.Z + o), new(Max.X - o, 0, Min.Z + o), new(Max.X - o, 0, Max.Z - o), new(Min.X + o, 0, Max.Z - o)];
-    }
-}
+/// <summary>A two-way link of the walk network; a crossing leads over a road.</summary>
+public readonly record struct WalkLink(int A, int B, bool IsCrossing);
 
 /// <summary>
 /// The city as data: a square grid of blocks separated by two-way roads, pavements around every block
@@ -33,12 +18,13 @@ public sealed class CityLayout
     public const float RoadWidth = 14f;
     public const float PavementWidth = 4f;
     public const float LaneOffset = 3.5f;
+    public const float LaneNodeSpacing = 10f;
 
     private readonly List<Building> _buildings = new();
     private readonly List<Block> _blocks = new();
-    private readonly List<Lane> _lanes = new();
+    private readonly List<RoadSegment> _roads = new();
     private readonly List<PavementPoint> _walkPoints = new();
-    private readonly List<(int A, int B)> _walkLinks = new();
+    private readonly List<WalkLink> _walkLinks = new();
 
     public CityLayout(int blocksPerSide = 8, int seed = 2026)
     {
@@ -47,7 +33,7 @@ public sealed class CityLayout
         for (var bz = 0; bz < blocksPerSide; bz++)
         for (var bx = 0; bx < blocksPerSide; bx++)
             AddBlock(bx, bz, random);
-        AddLanes();
+        AddRoads();
         AddWalkNetwork();
     }
 
@@ -61,9 +47,10 @@ public sealed class CityLayout
 
     public IReadOnlyList<Building> Buildings => _buildings;
     public IReadOnlyList<Block> Blocks => _blocks;
-    public IReadOnlyList<Lane> Lanes => _lanes;
+    /// <summary>Centre lines of the roads, each between the centres of two neighbouring intersections.</summary>
+    public IReadOnlyList<RoadSegment> Roads => _roads;
     public IReadOnlyList<PavementPoint> WalkPoints => _walkPoints;
-    public IReadOnlyList<(int A, int B)> WalkLinks => _walkLinks;
+    public IReadOnlyList<WalkLink> WalkLinks => _walkLinks;
 
     /// <summary>Centre of the road between block rows i-1 and i (i from 0 to the block count).</summary>
     public float RoadCenter(int i) => Min + i * (BlockSize + RoadWidth) + RoadWidth / 2f;
@@ -84,6 +71,18 @@ public sealed class CityLayout
         return grid;
     }
 
+    /// <summary>The lanes of every road, one each way on the right, from the edge of one intersection to the next.</summary>
+    public RoadGraph BuildRoadGraph() => RoadGraph.Build(_roads, LaneOffset, RoadWidth / 2f, LaneNodeSpacing);
+
+    /// <summary>The walk network, its points raised to the top of the pavement.</summary>
+    public WalkGraph BuildWalkGraph(float pavementHeight)
+    {
+        var walk = new WalkGraph();
+        foreach (var point in _walkPoints) walk.Add(point with { Position = point.Position + new Vector3(0, pavementHeight, 0) });
+        foreach (var link in _walkLinks) walk.Link(link.A, link.B, link.IsCrossing);
+        return walk;
+    }
+
     private void AddBlock(int bx, int bz, SeededRandom random)
     {
         var min = new Vector3(RoadCenter(bx) + RoadWidth / 2f, 0f, RoadCenter(bz) + RoadWidth / 2f);
@@ -95,7 +94,7 @@ public sealed class CityLayout
             _ when (bx * 7 + bz * 3) % 9 == 4 => BlockUse.Park,
             _ => BlockUse.Buildings,
         };
-        _blocks.Add(new Block(bx, bz, min, max, use));
+        _blocks.Add(new Block(bx, bz, min, max, use, PavementWidth));
         if (use == BlockUse.Buildings) AddBuildings(min, max, random);
     }
 
@@ -123,20 +122,16 @@ public sealed class CityLayout
         }
     }
 
-    // Every road between two neighbouring intersections carries one lane each way, on the right.
-    private void AddLanes()
+    // A road runs between every two neighbouring intersections, along Z and along X.
+    private void AddRoads()
     {
         for (var i = 0; i <= BlocksPerSide; i++)
         for (var j = 0; j < BlocksPerSide; j++)
         {
             var along = RoadCenter(i);
             float a = RoadCenter(j), b = RoadCenter(j + 1);
-            // Roads running along Z at x = along.
-            _lanes.Add(new Lane(new Vector3(along - LaneOffset, 0, a), new Vector3(along - LaneOffset, 0, b)));
-            _lanes.Add(new Lane(new Vector3(along + LaneOffset, 0, b), new Vector3(along + LaneOffset, 0, a)));
-            // Roads running along X at z = along.
-            _lanes.Add(new Lane(new Vector3(a, 0, along + LaneOffset), new Vector3(b, 0, along + LaneOffset)));
-            _lanes.Add(new Lane(new Vector3(b, 0, along - LaneOffset), new Vector3(a, 0, along - LaneOffset)));
+            _roads.Add(new RoadSegment(new Vector3(along, 0, a), new Vector3(along, 0, b)));
+            _roads.Add(new RoadSegment(new Vector3(a, 0, along), new Vector3(b, 0, along)));
         }
     }
 
@@ -158,20 +153,20 @@ public sealed class CityLayout
                 ring.Add(Add(from, right));
                 ring.Add(Add(Vector3.Lerp(from, to, 0.5f), right));
             }
-            for (var k = 0; k < ring.Count; k++) Link(ring[k], ring[(k + 1) % ring.Count]);
+            for (var k = 0; k < ring.Count; k++) Link(ring[k], ring[(k + 1) % ring.Count], false);
         }
         foreach (var block in _blocks)
         {
-            // Crossings to the block on the right (+X) and the one in front (+Z).
+            // Crossings to the next block along +X and the next along +Z.
             if (cornerIndex.TryGetValue((block.X + 1, block.Z, 0), out var east))
             {
-                Link(cornerIndex[(block.X, block.Z, 1)], east);
-                Link(cornerIndex[(block.X, block.Z, 2)], cornerIndex[(block.X + 1, block.Z, 3)]);
+                Link(cornerIndex[(block.X, block.Z, 1)], east, true);
+                Link(cornerIndex[(block.X, block.Z, 2)], cornerIndex[(block.X + 1, block.Z, 3)], true);
             }
             if (cornerIndex.TryGetValue((block.X, block.Z + 1, 0), out var north))
             {
-                Link(cornerIndex[(block.X, block.Z, 3)], north);
-                Link(cornerIndex[(block.X, block.Z, 2)], cornerIndex[(block.X, block.Z + 1, 1)]);
+                Link(cornerIndex[(block.X, block.Z, 3)], north, true);
+                Link(cornerIndex[(block.X, block.Z, 2)], cornerIndex[(block.X, block.Z + 1, 1)], true);
             }
         }
     }
@@ -182,5 +177,5 @@ public sealed class CityLayout
         return _walkPoints.Count - 1;
     }
 
-    private void Link(int a, int b) => _walkLinks.Add((a, b));
+    private void Link(int a, int b, bool crossing) => _walkLinks.Add(new WalkLink(a, b, crossing));
 }

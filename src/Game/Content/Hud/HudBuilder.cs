@@ -18,6 +18,7 @@ public static class HudBuilder
         BuildCoins(root, atlas, hud);
         BuildStars(root, atlas, hud);
         BuildArmor(root, atlas, hud);
+        SaveNoticeBuilder.Build(root);
         BuildMissionOffer(root, hud);
         WeaponPanelBuilder.Build(root, hud, atlas);
         WeaponHudBuilder.Build(root);
@@ -96,6 +97,7 @@ public static class HudBuilder
 
         var full = UiFactory.Image(root, "FullMap", HudStyle.PanelSolid);
         full.UiRect.StretchToParent(24);
+        full.GameObject.AddComponent(new UiModal { Dismiss = hud.ActiveMiniMap });
         var plan = UiFactory.Image(full.Transform, "Plan", MapGround);
         plan.UiRect.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(640, 640));
         MapView(plan.Transform, atlas, isFullMap: true);
@@ -116,6 +118,8 @@ public static class HudBuilder
     {
         var dim = UiFactory.Image(root, "CoinOffer", HudStyle.Dim);
         dim.UiRect.StretchToParent();
+        // Taken or declined with its own buttons only.
+        dim.GameObject.AddComponent<UiModal>();
         var panel = Panel(dim.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(460, 250), Vector2.Zero, HudStyle.PanelSolid);
         Label(panel.Transform, "Title", 30, new Vector2(0.5f, 0), new Vector2(420, 40), new Vector2(0, 18), TextAlign.Center).Text = "Free coins!";
         var amount = Label(panel.Transform, "Amount", 44, new Vector2(0.5f, 0), new Vector2(420, 56), new Vector2(0, 70), TextAlign.Center);
@@ -134,6 +138,7 @@ public static class HudBuilder
     {
         var dim = UiFactory.Image(root, "Lose", new Color(90, 0, 0, 150));
         dim.UiRect.StretchToParent();
+        dim.GameObject.AddComponent<UiModal>();
         var title = Label(dim.Transform, "Title", 72, new Vector2(0.5f, 0.3f), new Vector2(600, 90), Vector2.Zero, TextAlign.Center);
         title.Text = "WASTED";
         hud._txtCountDownLose = Label(dim.Transform, "Countdown", 48, new Vector2(0.5f, 0.45f), new Vector2(200, 60), Vector2.Zero, TextAlign.Center);

@@ -9,6 +9,7 @@ public static class HudStyle
 
     public static readonly Color PanelDark = new(16, 18, 24, 200);
     public static readonly Color PanelSolid = new(22, 24, 32, 240);
+    public static readonly Color PanelOpaque = new(22, 24, 32);
     public static readonly Color Dim = new(0, 0, 0, 150);
     public static readonly Color Accent = new(250, 200, 40);
     public static readonly Color Good = new(60, 170, 80);

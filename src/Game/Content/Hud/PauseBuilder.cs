@@ -11,6 +11,7 @@ public static class PauseBuilder
         var menu = root.GameObject.AddComponent(new PauseMenu { _settingsScreen = settingsScreen });
         var dim = UiFactory.Image(root, "Pause", HudStyle.Dim);
         dim.UiRect.StretchToParent();
+        dim.GameObject.AddComponent(new UiModal { Dismiss = menu.Resume });
         var title = UiFactory.Text(dim.Transform, "Title", "Paused", 64, TextAlign.Center);
         title.Color = HudStyle.Accent;
         title.UiRect.SetAnchored(new Vector2(0.5f, 0.3f), new Vector2(600, 80));

@@ -16,7 +16,6 @@ public static class SettingsBuilder
     /// <summary>Builds the button (top right, left of the mini-map) and the hidden screen; returns the screen.</summary>
     public static GameObject Build(Transform root)
     {
-        // The button first, so the open screen's backdrop covers it.
         var open = UiFactory.Button(root, "SettingsButton", HudStyle.Neutral, "Settings");
         // Clear of the mini-map (200 wide, 16 from the right edge) and of the stars in the middle.
         open.UiRect.SetAnchored(new Vector2(1f, 0f), new Vector2(120f, 40f), new Vector2(-228f, 16f));
@@ -24,7 +23,9 @@ public static class SettingsBuilder
 
         var screen = UiFactory.Image(root, "Settings", HudStyle.Dim);
         screen.UiRect.StretchToParent();
-        var panel = UiFactory.Image(screen.Transform, "Panel", HudStyle.PanelSolid);
+        screen.GameObject.AddComponent(new UiModal { Dismiss = () => screen.GameObject.SetActive(false) });
+        // Opaque, so the pause panel's buttons do not show through it.
+        var panel = UiFactory.Image(screen.Transform, "Panel", HudStyle.PanelOpaque);
         panel.UiRect.SetAnchored(new Vector2(0.5f), new Vector2(440f, PanelHeight));
         var title = UiFactory.Text(panel.Transform, "Title", "Settings", 30f, TextAlign.Center);
         title.Color = HudStyle.Accent;

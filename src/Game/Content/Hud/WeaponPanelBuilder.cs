@@ -16,11 +16,11 @@ public static class WeaponPanelBuilder
         open.UiRect.SetAnchored(new Vector2(1, 1), new Vector2(180, 48), new Vector2(-16, -16));
 
         var panel = UiFactory.Image(root, "WeaponPanel", HudStyle.PanelSolid);
+        panel.GameObject.AddComponent(new UiModal { Dismiss = () => panel.GameObject.SetActive(false) });
         panel.UiRect.SetAnchored(new Vector2(0.5f, 1), new Vector2(4.5f * (EntryWidth + Spacing), EntryHeight + 24), new Vector2(0, -220));
         var view = UiFactory.ScrollView(panel.Transform, "Strip", Color.Clear, horizontal: true, vertical: false);
         view.UiRect.StretchToParent(12);
         view.UiRect.ClipChildren = true;
-        view.Movement = UiScrollMovement.Unrestricted;
         var layout = view.Content!.GameObject.AddComponent(new UiHorizontalLayout { Spacing = Spacing, ChildWidth = EntryWidth, FitWidth = true });
         var scroll = panel.GameObject.AddComponent(new ScrollHorizontal
         {

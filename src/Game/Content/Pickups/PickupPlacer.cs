@@ -11,17 +11,21 @@ public static class PickupPlacer
     public const int Coins = 40;
     public const int Armours = 8;
 
+    /// <summary>Metres a pickup keeps from every start point, so no run begins by taking one.</summary>
+    public const float StartClearance = 4f;
+
     private static readonly Template Sparkle = new("PickupSparkle", root => root.AddComponent(new ParticleSystem
     {
         Burst = 24, Duration = 0.2f, Lifetime = 0.7f, Speed = 3f, Spread = 1f, Gravity = new Vector3(0, -2f, 0),
         StartColor = new Color(255, 240, 150), EndColor = new Color(255, 200, 60, 0),
     }));
 
-    public static void Place(GameHost host, CityLayout city, ItemTemplate? armour)
+    public static void Place(GameHost host, CityLayout city, ItemTemplate? armour, IReadOnlyList<Vector3> startPoints)
     {
         var root = host.CreateObject("Pickups");
         var random = new SeededRandom(7);
-        var points = city.WalkPoints;
+        var points = city.WalkPoints
+            .Where(p => startPoints.All(start => Vector3.Distance(start, p.Position) > StartClearance)).ToList();
         for (var i = 0; i < Coins; i++)
             Coin(root, points[random.Range(0, points.Count)].Position);
         for (var i = 0; i < Armours && armour is not null; i++)
@@ -31,19 +35,20 @@ public static class PickupPlacer
     private static void Coin(GameObject root, Vector3 at)
     {
         var go = Pickup(root, "Coin", at);
-        go.AddComponent(new MeshRenderer
+        var look = Look(go);
+        look.AddComponent(new MeshRenderer
         {
             Shape = MeshShape.Cylinder, Size = new Vector3(0.5f, 0.08f, 0.5f), Color = new Color(250, 200, 40),
             Offset = Vector3.Zero,
         });
-        go.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        look.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         go.AddComponent(new MoneyTake { Effect = Sparkle });
     }
 
     private static void Armour(GameObject root, Vector3 at, ItemTemplate armour)
     {
         var go = Pickup(root, "Armor", at);
-        go.AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.6f, 0.3f), Color = new Color(70, 130, 220) });
+        Look(go).AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.6f, 0.3f), Color = new Color(70, 130, 220) });
         go.AddComponent(new ArmorPowerUp { Effect = Sparkle, _itemArmor = armour });
     }
 
@@ -52,12 +57,22 @@ public static class PickupPlacer
         var go = root.Host.CreateObject(name, root.Transform);
         go.Transform.Position = at + new Vector3(0, 0.8f + CityBuilder.KerbHeight, 0);
         go.AddComponent(new SphereCollider { Radius = 0.7f, IsTrigger = true });
-        go.AddComponent<Spin>();
         return go;
+    }
+
+    /// <summary>
+    /// The part that shows and spins. The trigger stays still on the parent: a collider that turns is put
+    /// back into the physics broad phase every step.
+    /// </summary>
+    private static GameObject Look(GameObject pickup)
+    {
+        var look = pickup.Host.CreateObject("Look", pickup.Transform);
+        look.AddComponent<Spin>();
+        return look;
     }
 }
 
-/// <summary>Turns a pickup slowly about the vertical, so it catches the eye.</summary>
+/// <summary>Turns a pickup's look slowly about the vertical, so it catches the eye.</summary>
 public sealed class Spin : Component
 {
     public float degreesPerSecond = 90f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.Characters;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Content.Hud;
@@ -24,7 +25,8 @@ public static class GamePlayScene
         prefabs.AllItemWeapon.AddRange(items);
         prefabs.gOShowMission = MissionMarker.Template;
 
-        Pickups.PickupPlacer.Place(host, City, prefabs.GetItemWithId("Chest Armor"));
+        var starts = StartPositions();
+        Pickups.PickupPlacer.Place(host, City, prefabs.GetItemWithId("Chest Armor"), starts);
         var player = host.Instantiate(PlayerTemplate.Create(items));
         Bystanders.Place(host, City.BlocksOf(BlockUse.Plaza).First());
         var camera = host.CreateObject("Main Camera");
@@ -40,7 +42,7 @@ public static class GamePlayScene
         controller._uiGamePlayCtl = hud;
         controller._setStarWithAction = session.AddComponent<SetStarWithAction>();
         controller._listCheckStar.AddRange(StarThresholds);
-        controller._allTransSpawnCharacter.AddRange(StartPoints(host));
+        controller._allTransSpawnCharacter.AddRange(StartPoints(host, starts));
         controller._charSet = player.Transform;
         controller._minimapRenderer = session.AddComponent(new MinimapRenderer { target = player.Transform });
         controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform });
@@ -50,14 +52,16 @@ public static class GamePlayScene
     }
 
     // Pavement corners around the plaza at the centre of the city.
-    private static IEnumerable<Transform> StartPoints(GameHost host)
+    private static List<Vector3> StartPositions() =>
+        City.BlocksOf(BlockUse.Plaza).First().PavementCorners().Select(c => c + new Vector3(0, CityBuilder.KerbHeight, 0)).ToList();
+
+    private static IEnumerable<Transform> StartPoints(GameHost host, IEnumerable<Vector3> positions)
     {
-        var corners = City.BlocksOf(BlockUse.Plaza).First().PavementCorners();
         var root = host.CreateObject("Player Starts");
-        foreach (var corner in corners)
+        foreach (var position in positions)
         {
             var point = host.CreateObject("Start", root.Transform).Transform;
-            point.Position = corner + new Vector3(0, CityBuilder.KerbHeight, 0);
+            point.Position = position;
             yield return point;
         }
     }

@@ -9,7 +9,9 @@ public class AutoInstantiate : Component
 {
     public bool spawnOnDeath = true;
     public bool randomMode;
-    public ObjectSpawn table = new();
+    /// <summary>What it draws from; with none it creates nothing.</summary>
+    public ISpawnTable? table;
+
     public Vector3 offset;
 
     /// <summary>Seconds a created object lives; 0 or less keeps it.</summary>
@@ -27,7 +29,7 @@ public class AutoInstantiate : Component
 
     public GameObject? SpawnOne()
     {
-        var template = table.getObjRandom();
+        var template = table?.Draw();
         if (template is null) return null;
         var made = Host.Instantiate(template, Transform.Position + offset, Quaternion.Identity);
         if (lifetime > 0f) made.Destroy(lifetime);
@@ -38,7 +40,7 @@ public class AutoInstantiate : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(Math.Max(0.1f, table.SpawnInfo.randomTimeSpawn));
+            yield return new WaitForSeconds(Math.Max(0.1f, table?.NextWait() ?? 0f));
             SpawnOne();
         }
     }

@@ -5,7 +5,8 @@ namespace WantedCity.Game.Kit;
 
 /// <summary>
 /// A person: its health, inventory, hand bones and pose. The player's one is published in
-/// <see cref="Player"/>. A dead character stops acting until it is resurrected.
+/// <see cref="Player"/>. A dead character stops acting until it is resurrected, and while it lies dead its
+/// colliders are off: the upright body and hit boxes would stand over the fallen figure like a pillar.
 /// </summary>
 public partial class Character : Component
 {
@@ -21,6 +22,8 @@ public partial class Character : Component
 
     public bool IsDead => health is { isDead: true };
 
+    private readonly List<Collider> _offWhileDead = new();
+
     protected override void Awake()
     {
         health ??= GetComponent<Health>();
@@ -30,6 +33,7 @@ public partial class Character : Component
         if (health is not null)
         {
             health.onDeath += OnDied;
+            health.onRevived += OnRevived;
             health.onDamaged += Flinch;
         }
         if (isPlayer) Player = this;
@@ -40,6 +44,7 @@ public partial class Character : Component
         if (health is not null)
         {
             health.onDeath -= OnDied;
+            health.onRevived -= OnRevived;
             health.onDamaged -= Flinch;
         }
         if (Player == this) Player = null;
@@ -54,7 +59,23 @@ public partial class Character : Component
     private void Flinch() => pose?.Hit();
 
     // The health has already stilled the limbs by the time its death event arrives.
-    private void OnDied() => OnDefeated();
+    private void OnDied()
+    {
+        foreach (var collider in GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!collider.Enabled) continue;
+            collider.Enabled = false;
+            _offWhileDead.Add(collider);
+        }
+        OnDefeated();
+    }
+
+    private void OnRevived()
+    {
+        foreach (var collider in _offWhileDead)
+            if (collider.IsAlive) collider.Enabled = true;
+        _offWhileDead.Clear();
+    }
 
     partial void OnDefeated();
 }

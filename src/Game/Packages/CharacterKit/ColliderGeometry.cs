@@ -15,6 +15,7 @@ public static class ColliderGeometry
         BoxCollider box => ClosestOnBox(box, point),
         SphereCollider sphere => ClosestOnBall(Centre(sphere), SphereRadius(sphere), point),
         CapsuleCollider capsule => ClosestOnCapsule(capsule, point),
+        CylinderCollider cylinder => ClosestOnCylinder(cylinder, point),
         _ => Vector3.Clamp(point, collider.Bounds.Min, collider.Bounds.Max),
     };
 
@@ -26,7 +27,8 @@ public static class ColliderGeometry
     {
         BoxCollider box => BoxEscape(box, point),
         SphereCollider sphere => BallEscape(Centre(sphere), SphereRadius(sphere), point),
-        CapsuleCollider capsule => BallEscape(ClosestOnSegment(Axis(capsule), point), CapsuleRadius(capsule), point),
+        CapsuleCollider capsule => BallEscape(ClosestOnSegment(Axis(capsule), point), LevelRadius(capsule), point),
+        CylinderCollider cylinder => BallEscape(Centre(cylinder) with { Y = point.Y }, LevelRadius(cylinder), point),
         _ => Vector3.Zero,
     };
 
@@ -76,23 +78,37 @@ public static class ColliderGeometry
         return sphere.Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
     }
 
-    private static float CapsuleRadius(CapsuleCollider capsule)
+    /// <summary>An upright shape's radius under its scale: the larger level axis.</summary>
+    private static float LevelRadius(UprightCollider upright)
     {
-        var s = Vector3.Abs(capsule.Transform.LossyScale);
-        return capsule.Radius * MathF.Max(s.X, s.Z);
+        var s = Vector3.Abs(upright.Transform.LossyScale);
+        return upright.Radius * MathF.Max(s.X, s.Z);
+    }
+
+    private static Vector3 ClosestOnCylinder(CylinderCollider cylinder, Vector3 point)
+    {
+        var rotation = cylinder.Transform.Rotation;
+        var centre = Centre(cylinder);
+        var local = Vector3.Transform(point - centre, Quaternion.Inverse(rotation));
+        var halfHeight = cylinder.Height * MathF.Abs(cylinder.Transform.LossyScale.Y) / 2f;
+        var radius = LevelRadius(cylinder);
+        var across = new Vector2(local.X, local.Z);
+        if (across.Length() > radius) across *= radius / across.Length();
+        var clamped = new Vector3(across.X, Math.Clamp(local.Y, -halfHeight, halfHeight), across.Y);
+        return centre + Vector3.Transform(clamped, rotation);
     }
 
     /// <summary>The straight core of a capsule: the segment its radius is measured from.</summary>
     private static (Vector3 From, Vector3 To) Axis(CapsuleCollider capsule)
     {
-        var half = MathF.Max(0f, capsule.Height * MathF.Abs(capsule.Transform.LossyScale.Y) / 2f - CapsuleRadius(capsule));
+        var half = MathF.Max(0f, capsule.Height * MathF.Abs(capsule.Transform.LossyScale.Y) / 2f - LevelRadius(capsule));
         var centre = Centre(capsule);
         var up = capsule.Transform.Up * half;
         return (centre - up, centre + up);
     }
 
     private static Vector3 ClosestOnCapsule(CapsuleCollider capsule, Vector3 point) =>
-        ClosestOnBall(ClosestOnSegment(Axis(capsule), point), CapsuleRadius(capsule), point);
+        ClosestOnBall(ClosestOnSegment(Axis(capsule), point), LevelRadius(capsule), point);
 
     private static Vector3 ClosestOnSegment((Vector3 From, Vector3 To) segment, Vector3 point)
     {

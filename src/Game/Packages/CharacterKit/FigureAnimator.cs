@@ -6,7 +6,7 @@ namespace WantedCity.Game.Kit;
 /// <summary>
 /// Moves a box-limbed figure from its <see cref="CharacterPose"/>: breathing at rest; a walk and run
 /// cycle whose phase follows the distance covered, so the feet keep their place on the ground;
-/// aiming, punching, throwing and flinching; legs tucked in the air; and on death the whole body
+/// aiming, punching, throwing and flinching; rocking away from a blow; legs tucked in the air; and on death the whole body
 /// falling onto its back, getting up again when brought back. Parts are found by name under the
 /// object, each turning about its own origin (hip, waist, neck or shoulder). Angles are Euler
 /// degrees: a negative pitch swings a hanging limb forward.
@@ -24,6 +24,10 @@ public class FigureAnimator : Component
     public const float PunchSeconds = 0.25f;
     public const float ThrowSeconds = 0.4f;
     public const float FlinchSeconds = 0.3f;
+    public const float KnockSeconds = 0.45f;
+
+    /// <summary>How far a blow rocks the whole body about the feet at its height.</summary>
+    public const float KnockDegrees = 20f;
     public const float FallSeconds = 0.6f;
     public const float GetUpSeconds = 0.8f;
 
@@ -133,6 +137,7 @@ public class FigureAnimator : Component
         var hipDrop = 0.5f * legLength * (1f - MathF.Cos(legSwing * MathUtil.Deg2Rad));
         var fall = _down * _down;
         Set(_body, Vector3.Lerp(Vector3.Zero, DeadBody, fall));
+        if (_body is not null) _body.LocalRotation = Knock() * _body.LocalRotation;
         if (_body is not null) _body.LocalPosition = new Vector3(0f, MathUtil.Lerp(-hipDrop + 0.004f * breath, lyingLift, fall), 0f);
         Set(_torso, Vector3.Lerp(torso, Vector3.Zero, fall));
         Set(_head, Vector3.Lerp(head, DeadHead, fall));
@@ -140,6 +145,18 @@ public class FigureAnimator : Component
         Set(_rightArm, Vector3.Lerp(rightArm, DeadRightArm, fall));
         Set(_leftLeg, Vector3.Lerp(leftLeg, DeadLeftLeg, fall));
         Set(_rightLeg, Vector3.Lerp(rightLeg, DeadRightLeg, fall));
+    }
+
+    // A lean about the feet, away from the last blow: out fast, back slower.
+    private Quaternion Knock()
+    {
+        var amount = Punch(pose!.Since(pose.knockedAt) / KnockSeconds);
+        if (amount <= 0f) return Quaternion.Identity;
+        var away = MathUtil.Flat(Vector3.Transform(pose.knockedAway, Quaternion.Inverse(Transform.Rotation)));
+        var axis = Vector3.Cross(Vector3.UnitY, away);
+        return axis.LengthSquared() < 1e-8f
+            ? Quaternion.Identity
+            : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), KnockDegrees * amount * MathUtil.Deg2Rad);
     }
 
     private static void Set(Transform? part, Vector3 euler)

@@ -30,6 +30,9 @@ public class Firearm : InventoryItem
 
     public Template? muzzleFlash = Effects.MuzzleFlash;
 
+    /// <summary>The clip each shot plays; silent when unset.</summary>
+    public string? shotSound;
+
     private double _readyAt = double.NegativeInfinity;
     private double? _reloadDoneAt;
 

@@ -27,6 +27,9 @@ public partial class Health : Component
     /// <summary>The death event; the character attaches its own death handling to it.</summary>
     public event Action? onDeath;
 
+    /// <summary>Raised when a dead actor has health again.</summary>
+    public event Action? onRevived;
+
     /// <summary>The blood-screen effect of a hit.</summary>
     public event Action? onBloodScreen;
 
@@ -57,7 +60,11 @@ public partial class Health : Component
             OnDeathHook();
             onDeath?.Invoke();
         }
-        else if (currentHealth > 0f) isDead = false;
+        else if (currentHealth > 0f && isDead)
+        {
+            isDead = false;
+            onRevived?.Invoke();
+        }
     }
 
     protected void FlashBloodScreen() => onBloodScreen?.Invoke();

@@ -11,12 +11,11 @@ public enum ItemKind
 }
 
 /// <summary>One item as the catalogue describes it; a template builds held copies from it.</summary>
-public sealed class ItemDefinition
+public sealed partial class ItemDefinition
 {
     public string itemName = "";
     public string? objectName;
     public ItemKind kind;
-    public TypeWeapon typeWeapon;
     public int quantity = 1;
     public int maxQuantity = 1;
     public bool isDualWield;

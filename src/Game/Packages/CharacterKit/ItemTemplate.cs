@@ -50,8 +50,8 @@ public sealed partial class ItemTemplate
         item.quantity = d.quantity;
         item.maxQuantity = d.maxQuantity;
         item.isDualWield = d.isDualWield;
-        item.typeWeapon = d.typeWeapon;
         item.icon = Icon;
+        OnItemBuilt(item);
         root.AddComponent(item);
         if (d.kind == ItemKind.Throwable) root.AddComponent(Thrown()).flyingCopy = _flying;
         if (model is not null) root.AddComponent(model);
@@ -76,13 +76,16 @@ public sealed partial class ItemTemplate
     /// <summary>The behaviour a throwable of this definition carries, held and in flight.</summary>
     private partial Throwable ThrowBehaviour();
 
-    // The strike sphere sits ahead of the hand, as far out as the weapon reaches.
+    /// <summary>Lets the game fill in its own values on a copy before the copy is added.</summary>
+    partial void OnItemBuilt(InventoryItem item);
+
+    // The weapon strikes at the height of its head, as far from the body as the catalogue says it reaches.
     private MeleeWeapon Melee(GameObject root)
     {
         var d = Definition;
         var strike = root.Host.CreateObject("Strike", root.Transform);
-        strike.Transform.LocalPosition = new Vector3(0f, 0.3f, d.reach / 2f + 0.2f);
-        var damager = strike.AddComponent(new MeleeDamager { damage = d.damage, radius = d.reach / 2f });
+        strike.Transform.LocalPosition = new Vector3(0f, 0.3f, 0.4f);
+        var damager = strike.AddComponent(new MeleeDamager { damage = d.damage, reach = d.reach });
         return new MeleeWeapon { damage = d.damage, reach = d.reach, strike = damager };
     }
 
@@ -101,14 +104,6 @@ public sealed partial class ItemTemplate
         return gun;
     }
 
-    // A small stand-in model in the hand, sized by the weapon class.
-    private static MeshRenderer Model(ItemDefinition d) => d.typeWeapon switch
-    {
-        TypeWeapon.Pistol => new MeshRenderer { Size = new Vector3(0.06f, 0.12f, 0.22f), Color = Color.DarkGray },
-        TypeWeapon.Heavy => new MeshRenderer { Size = new Vector3(0.14f, 0.14f, 1.0f), Color = new Color(70, 90, 60) },
-        TypeWeapon.Melee => new MeshRenderer { Size = new Vector3(0.05f, 0.05f, 0.7f), Color = new Color(120, 90, 60) },
-        TypeWeapon.None when d.kind == ItemKind.Throwable =>
-            new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.08f, 0.25f, 0.08f), Color = new Color(60, 140, 60) },
-        _ => new MeshRenderer { Size = new Vector3(0.07f, 0.14f, 0.7f), Color = new Color(40, 40, 45) },
-    };
+    /// <summary>The small stand-in model held in the hand (and flying, for a throwable), made fresh for each copy.</summary>
+    private static partial MeshRenderer Model(ItemDefinition d);
 }

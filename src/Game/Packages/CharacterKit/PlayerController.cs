@@ -34,6 +34,9 @@ public class PlayerController : Component, IAimSource
     /// <summary>The camera whose heading the move input follows; the body's own heading when none.</summary>
     public ThirdPersonCamera? view;
 
+    /// <summary>The controls that steer it; without any it stands where it is.</summary>
+    public IPlayerControls? controls;
+
     private const float EyeHeight = 1.6f;
     private readonly List<RaycastHit> _hits = new();
     private readonly Predicate<Collider> _notSelf;
@@ -87,21 +90,21 @@ public class PlayerController : Component, IAimSource
         var dt = Time.DeltaTime;
         // Paused, or seated in a vehicle that carries the body.
         if (!(dt > 0f) || _pose.isDriving) return;
-        if (_character is { IsDead: true })
+        if (_character is { IsDead: true } || controls is null)
         {
             Lie(dt);
             return;
         }
         var input = Host.Input;
         // Firing a gun from the hip raises it and turns the body to the crosshair, as aiming does.
-        IsAiming = PlayerInput.Aim(input) || (PlayerInput.Fire(input) && _character?.inventory?.CurrentRightHandItem is Firearm);
+        IsAiming = controls.Aim(input) || (controls.Fire(input) && _character?.inventory?.CurrentRightHandItem is Firearm);
         var heading = view is { IsAlive: true } ? view.Yaw : Yaw;
-        var wish = Wish(PlayerInput.Move(input), heading);
-        var speed = PlayerInput.Run(input) && !IsAiming ? runSpeed : walkSpeed;
+        var wish = Wish(controls.Move(input), heading);
+        var speed = controls.Run(input) && !IsAiming ? runSpeed : walkSpeed;
         _levelVelocity = MathUtil.MoveTowards(_levelVelocity, wish * speed, acceleration * dt);
         if (IsAiming) TurnToward(heading, dt);
         else if (wish != Vector3.Zero) TurnToward(MathUtil.YawDegrees(wish), dt);
-        if (IsGrounded && PlayerInput.Jump(input))
+        if (IsGrounded && controls.Jump(input))
         {
             IsGrounded = false;
             _verticalSpeed = MathF.Sqrt(2f * gravity * jumpHeight);
@@ -170,10 +173,10 @@ public class PlayerController : Component, IAimSource
         _strideLeft -= moved;
         if (_strideLeft > 0f) return;
         _strideLeft = 0.45f + 0.1f * Speed;
-        SoundCtl.instance?.PlaySound("Footstep");
+        KitSounds.player?.PlaySound("Footstep");
     }
 
-    /// <summary>A dead body stops where it is; only a fall still brings it down.</summary>
+    /// <summary>A dead body, or one without controls, stops where it is; only a fall still brings it down.</summary>
     private void Lie(float dt)
     {
         _levelVelocity = Vector3.Zero;

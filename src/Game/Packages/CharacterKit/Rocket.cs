@@ -6,6 +6,9 @@ namespace WantedCity.Game.Kit;
 /// <summary>A launcher's rocket: it flies straight and explodes on the first thing it meets, or at the end of its flight.</summary>
 public sealed class Rocket : Projectile
 {
+    /// <summary>How far before the surface it meets a rocket bursts, so the blast starts in the open.</summary>
+    public const float BurstShort = 0.05f;
+
     public float speed = 40f;
 
     /// <summary>Seconds of flight before it explodes in the air.</summary>
@@ -40,7 +43,7 @@ public sealed class Rocket : Projectile
         var position = Transform.Position;
         if (ShotLine.FirstHit(Host, position, _direction, step, hitMask, owner, out var hit))
         {
-            Explode(hit.Point);
+            Explode(hit.Point - _direction * MathF.Min(BurstShort, hit.Distance));
             return;
         }
         Transform.Position = position + _direction * step;
@@ -53,7 +56,7 @@ public sealed class Rocket : Projectile
         _flying = false;
         Blast.Detonate(Host, at, _radius, _damage, owner, impulse);
         if (explosionEffect is not null) Effects.Play(Host, explosionEffect, at);
-        SoundCtl.instance?.PlaySound("Explosion");
+        KitSounds.player?.PlaySound("Explosion");
         Recycle();
     }
 }

@@ -11,6 +11,10 @@ namespace WantedCity.Game.Kit;
 public class ThirdPersonCamera : Component
 {
     public Transform? target;
+
+    /// <summary>The controls whose look input turns it; without any it keeps its heading.</summary>
+    public IPlayerControls? controls;
+
     public float distance = 4.5f;
 
     /// <summary>Height above the target's feet that the camera turns about.</summary>
@@ -84,9 +88,9 @@ public class ThirdPersonCamera : Component
     {
         if (target is null || !target.GameObject.IsAlive) return;
         var dt = Time.DeltaTime;
-        if (dt > 0f)
+        if (dt > 0f && controls is not null)
         {
-            var look = PlayerInput.Look(Host.Input, dt);
+            var look = controls.Look(Host.Input, dt);
             Yaw = MathUtil.NormalizeDegrees(Yaw - look.X);
             Pitch += look.Y;
         }

@@ -10,8 +10,8 @@ namespace WantedCity.Game.Kit;
 /// </summary>
 public sealed partial class WeaponUser : Component
 {
-    /// <summary>Reads the player's controls; people are driven through <see cref="FireAt"/>.</summary>
-    public bool playerControlled;
+    /// <summary>The player's controls it fires and reloads by; none for people, who are driven through <see cref="FireAt"/>.</summary>
+    public IPlayerControls? controls;
 
     public Character? character;
 
@@ -51,10 +51,10 @@ public sealed partial class WeaponUser : Component
             _held = current;
         }
         (current as Firearm)?.FinishReload(Time.Time);
-        if (!playerControlled || IsDead) return;
+        if (controls is null || IsDead) return;
         var input = Host.Input;
-        if (PlayerInput.Reload(input)) Reload();
-        var held = PlayerInput.Fire(input) && !Host.Ui.IsPointerOverUi;
+        if (controls.Reload(input)) Reload();
+        var held = controls.Fire(input) && !Host.Ui.IsPointerOverUi;
         var pressed = held && !_triggerWasHeld;
         _triggerWasHeld = held;
         if (held) Use(AimPoint(), pressed);

@@ -1,14 +1,16 @@
+using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using WantedCity.Engine;
 
 namespace Pellam.Json;
 
-/// <summary>Records to compact JSON text and back: public fields, in declaration order, under their own names.</summary>
 /// <summary>A text file shipped with the game, by its path under the resource folder.</summary>
 public sealed record TextResource(string Path);
 
+/// <summary>Records to compact JSON text and back: public fields only, in declaration order, under their own names.</summary>
 public static class ReadWriteDataJson
 {
     private static readonly JsonSerializerOptions Options = new()
@@ -16,6 +18,7 @@ public static class ReadWriteDataJson
         IncludeFields = true,
         WriteIndented = false,
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
     };
 
     /// <summary>Folder the file writers use; the game binds the player's data folder here.</summary>
@@ -26,17 +29,33 @@ public static class ReadWriteDataJson
 
     public static string OutputJson<T>(T t) => JsonSerializer.Serialize(t, Options);
 
-    /// <summary>The record in the text; none for empty or absent text. Text that is not the record throws <see cref="JsonException"/>.</summary>
-    public static T? ReadJson<T>(string? Data) where T : class =>
-        string.IsNullOrEmpty(Data) ? null : JsonSerializer.Deserialize<T>(Data, Options);
+    /// <summary>
+    /// The record in the text; none for empty or absent text. Text that is not the record, or an object that
+    /// holds none of its record's fields (someone else's text, or a misspelt one), throws <see cref="JsonException"/>.
+    /// </summary>
+    public static T? ReadJson<T>(string? Data) where T : class
+    {
+        if (string.IsNullOrEmpty(Data)) return null;
+        using (var document = JsonDocument.Parse(Data))
+        {
+            try
+            {
+                RecordShape.Check(document.RootElement, typeof(T));
+            }
+            catch (InvalidOperationException e)
+            {
+                // A member name escaping half a character cannot be read at all.
+                throw new JsonException(e.Message, e);
+            }
+        }
+        return JsonSerializer.Deserialize<T>(Data, Options);
+    }
 
-    /// <summary>Writes the record to "&lt;data folder&gt;/&lt;nameData&gt;.json".</summary>
-    public static void OutputJson<T>(T t, string nameData) =>
-        File.WriteAllText(SafeFile(DataFolder, nameData + ".json"), OutputJson(t));
+    /// <summary>Writes the record to "&lt;data folder&gt;/&lt;nameData&gt;.json"; a name outside the folder is refused with one log line.</summary>
+    public static void OutputJson<T>(T t, string nameData) => WriteFile(nameData + ".json", OutputJson(t));
 
-    /// <summary>Writes text as it is to "&lt;data folder&gt;&lt;path&gt;&lt;nameData&gt;.json".</summary>
-    public static void OutputJson(string nameData, string Data, string path) =>
-        File.WriteAllText(SafeFile(DataFolder, path + nameData + ".json"), Data);
+    /// <summary>Writes text as it is to "&lt;data folder&gt;&lt;path&gt;&lt;nameData&gt;.json"; a name outside the folder is refused with one log line.</summary>
+    public static void OutputJson(string nameData, string Data, string path) => WriteFile(path + nameData + ".json", Data);
 
     /// <summary>A list holding the one record read from a shipped text resource; empty when it is missing or not the record.</summary>
     public static List<T> ReadJson<T>(TextResource resource) where T : class
@@ -101,6 +120,26 @@ public static class ReadWriteDataJson
         {
             return null;
         }
+    }
+
+    private static void WriteFile(string relative, string text)
+    {
+        try
+        {
+            File.WriteAllText(SafeFile(DataFolder, relative), text);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{relative} was not written: {e.Message}");
+        }
+    }
+
+    // Get-only properties are derived values, not data: only fields are written and read.
+    private static void FieldsOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+            if (info.Properties[i].AttributeProvider is not FieldInfo) info.Properties.RemoveAt(i);
     }
 
     // Names come from callers; keep every file inside its folder.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 
 namespace WantedCity.Game;
 
@@ -7,8 +8,13 @@ namespace WantedCity.Game;
 /// The player's controls in one place, keyboard and mouse beside the gamepad: move, look, run, jump,
 /// fire, aim, reload, the vehicle and action buttons, the weapon panel and the map.
 /// </summary>
-public static class PlayerInput
+public sealed class PlayerInput : IPlayerControls
 {
+    /// <summary>The same controls as the character kit reads them.</summary>
+    public static readonly PlayerInput Controls = new();
+
+    private PlayerInput() { }
+
     /// <summary>Mouse pixels to degrees of turn.</summary>
     public const float MouseDegreesPerPixel = 0.15f;
 
@@ -39,4 +45,12 @@ public static class PlayerInput
     public static bool Action(InputState i) => i.GetKeyDown(Key.E) || i.GetGamepadButtonDown(GamepadButton.East);
     public static bool WeaponPanel(InputState i) => i.GetKeyDown(Key.Tab) || i.GetGamepadButtonDown(GamepadButton.RightBumper);
     public static bool Map(InputState i) => i.GetKeyDown(Key.M) || i.GetGamepadButtonDown(GamepadButton.Back);
+
+    Vector2 IPlayerControls.Move(InputState input) => Move(input);
+    Vector2 IPlayerControls.Look(InputState input, float dt) => Look(input, dt);
+    bool IPlayerControls.Run(InputState input) => Run(input);
+    bool IPlayerControls.Jump(InputState input) => Jump(input);
+    bool IPlayerControls.Fire(InputState input) => Fire(input);
+    bool IPlayerControls.Aim(InputState input) => Aim(input);
+    bool IPlayerControls.Reload(InputState input) => Reload(input);
 }

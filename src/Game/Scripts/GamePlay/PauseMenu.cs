@@ -2,7 +2,10 @@ using WantedCity.Engine;
 
 namespace WantedCity.Game;
 
-/// <summary>Esc stops the game and offers to resume, open the settings or quit; resuming gives back the time as it was.</summary>
+/// <summary>
+/// Esc stops the game and offers to resume, open the settings or quit; resuming gives back the time as it
+/// was. While another panel is open Esc backs out of the top one instead, and the pause panel never opens over it.
+/// </summary>
 public class PauseMenu : Component
 {
     public GameObject? _pnlPause;
@@ -15,13 +18,13 @@ public class PauseMenu : Component
     protected override void Update()
     {
         if (!Host.Input.GetKeyDown(Key.Escape) && !Host.Input.GetGamepadButtonDown(GamepadButton.Start)) return;
-        if (IsPaused) Resume();
+        if (Host.Ui.TopModal is { } top) top.Dismiss?.Invoke();
         else Pause();
     }
 
     public void Pause()
     {
-        if (_pnlPause is null || IsPaused) return;
+        if (_pnlPause is null || IsPaused || Host.Ui.TopModal is not null) return;
         _timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;
         _pnlPause.SetActive(true);

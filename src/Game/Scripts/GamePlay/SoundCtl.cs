@@ -1,10 +1,11 @@
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 using WantedCity.Game.Vibration;
 
 namespace WantedCity.Game;
 
 /// <summary>The scene's sound service: music, effects by name on a small pool of sources, and vibration.</summary>
-public class SoundCtl : Component
+public class SoundCtl : Component, ISoundPlayer
 {
     public static SoundCtl? instance;
 
@@ -19,6 +20,7 @@ public class SoundCtl : Component
     protected override void Awake()
     {
         instance = this;
+        KitSounds.player = this;
         if (_transGetAudiioSource is not null) _allAudioSourceOther.AddRange(_transGetAudiioSource.GetComponentsInChildren<AudioSource>());
         vibration.Init();
     }
@@ -29,6 +31,7 @@ public class SoundCtl : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (KitSounds.player == this) KitSounds.player = null;
     }
 
     public void PlayMusic(bool isOn)

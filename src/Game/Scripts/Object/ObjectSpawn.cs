@@ -1,4 +1,5 @@
 using WantedCity.Engine;
+using WantedCity.Game.Kit;
 
 namespace WantedCity.Game;
 
@@ -31,7 +32,7 @@ public class ObjectInstantiate
 }
 
 /// <summary>A weighted table of templates.</summary>
-public class ObjectSpawn
+public class ObjectSpawn : ISpawnTable
 {
     public SpawnInfo SpawnInfo = new();
     public List<ObjectInstantiate> AllObjInstantiate = new();
@@ -51,4 +52,8 @@ public class ObjectSpawn
         }
         return null;
     }
+
+    Template? ISpawnTable.Draw() => getObjRandom();
+
+    float ISpawnTable.NextWait() => SpawnInfo.randomTimeSpawn;
 }

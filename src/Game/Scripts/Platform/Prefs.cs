@@ -8,7 +8,15 @@ namespace WantedCity.Game;
 /// </summary>
 public static class Prefs
 {
+    private static readonly StoredValues NoValues = new();
+
     public static KeyValueStore? Store { get; private set; }
+
+    /// <summary>The values as stored, to tell an absent key from one of the wrong type.</summary>
+    public static StoredValues Values => Store?.Values ?? NoValues;
+
+    /// <summary>The values of the last good copy of the file, as found at start.</summary>
+    public static StoredValues LastGoodCopy => Store?.LastGoodCopy ?? NoValues;
 
     public static void Use(KeyValueStore store) => Store = store;
 

@@ -32,6 +32,8 @@ public class ScrollHorizontal : Component
         OldVelocity = Vector2.Zero;
         ClearCopies();
         if (ItemList.Length == 0 || contentPanelTransform is null || viewPortTransform is null || copyItem is null) return;
+        // The jumps below keep the strip in view; the view itself must not stop it at the ends.
+        if (scrollRect is not null) scrollRect.Movement = UiScrollMovement.Unrestricted;
         var step = EntryStep;
         var n = step <= 0f ? 0 : (int)MathF.Ceiling(ViewportWidth() / step);
         var count = ItemList.Length;
@@ -54,8 +56,24 @@ public class ScrollHorizontal : Component
         content.LocalPosition = new Vector3(-step * n, p.Y, p.Z);
     }
 
-    /// <summary>Removes the copies of an earlier opening.</summary>
-    public void ClearCopies()
+    /// <summary>
+    /// For a list too short to scroll without end: the copies go and the entries lie in the panel from its
+    /// start, held there by the view however they are dragged.
+    /// </summary>
+    public void LayFlat()
+    {
+        ClearCopies();
+        isUpdated = false;
+        if (scrollRect is not null)
+        {
+            scrollRect.Movement = UiScrollMovement.Clamped;
+            scrollRect.Velocity = Vector2.Zero;
+        }
+        if (contentPanelTransform is { } content) content.AnchoredPosition = new Vector2(0f, content.AnchoredPosition.Y);
+    }
+
+    // The copies of an earlier opening.
+    private void ClearCopies()
     {
         foreach (var copy in allitem)
             if (copy.Exists()) copy.GameObject.Destroy();

@@ -12,6 +12,9 @@ public static class FireZoneTemplate
     public const float TickSeconds = 0.5f;
     public static readonly Vector3 HalfSize = new(2f, 1f, 2f);
 
+    /// <summary>Every layer but the hit boxes: a person burns once a tick, through the solid body, not once per part.</summary>
+    public static int BurningLayers => LayerMask.AllLayers & ~(1 << GameLayers.HitBox);
+
     // Patches of fire over the burning box, each about two metres across.
     private static readonly Vector3[] FlameSpots =
     [
@@ -23,7 +26,7 @@ public static class FireZoneTemplate
         root.AddComponent(new ZoneFire
         {
             _timeActive = ActiveSeconds, _timeDmg = TickSeconds, _dmg = damage, _zoneSize = HalfSize, _zoneCenter = Vector3.Zero,
-            CharacterLayer = LayerMask.AllLayers,
+            CharacterLayer = BurningLayers,
         });
         foreach (var spot in FlameSpots)
         {

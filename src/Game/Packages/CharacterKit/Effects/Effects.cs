@@ -37,6 +37,13 @@ public static class Effects
         new Emitter("Drops", Burst: 14, Lifetime: 0.45f, Speed: 2.5f, Spread: 0.6f, Size: new(0.09f, 0.04f), Gravity: Falling,
             Colors: (new Color(175, 0, 0), new Color(110, 0, 0, 0))));
 
+    /// <summary>A pale puff and a few sparks where a fist, foot or club lands, so a blow shows.</summary>
+    public static readonly Template BlowHit = Effect("Blow Hit",
+        new Emitter("Puff", Burst: 5, Lifetime: 0.25f, Speed: 1.5f, Spread: 0.7f, Size: new(0.18f, 0.4f),
+            Colors: (new Color(255, 250, 235, 200), new Color(230, 225, 210, 0))),
+        new Emitter("Stars", Burst: 8, Lifetime: 0.3f, Speed: 3f, Spread: 0.8f, Size: new(0.08f, 0.03f),
+            Colors: (new Color(255, 240, 150), new Color(255, 200, 80, 0))));
+
     /// <summary>Smoke, a fireball, flying embers and a bright flash that grows and fades.</summary>
     public static readonly Template Explosion = Effect("Explosion",
         new Emitter("Smoke", Burst: 24, Rate: 20f, Emitting: 0.6f, Lifetime: 2.2f, Speed: 2.5f, Spread: 0.7f, Size: new(0.9f, 3.2f),
