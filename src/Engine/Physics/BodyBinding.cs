@@ -18,6 +18,7 @@ internal sealed class BodyBinding
 
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
+    private long _syncedVersion;
     private bool _driven;
     private bool _writeDrivenPose;
     private Vector3 _drivenTarget;
@@ -29,6 +30,7 @@ internal sealed class BodyBinding
         Rigidbody = rigidbody;
         body.Tag = this;
         Teleport(source.Position, source.Rotation);
+        _syncedVersion = source.Version;
     }
 
     public RigidBody Body { get; }
@@ -88,8 +90,11 @@ internal sealed class BodyBinding
     /// </summary>
     public void SyncPose(PhysicsRegistry registry, bool sweep)
     {
-        CheckColliderPlacement(registry);
         var rb = Rigidbody;
+        // A static body is one collider on its own transform: unless that moved (itself or through a parent, which
+        // a change of parent is too), there is nothing to follow.
+        if (rb is null && Source.Version == _syncedVersion) return;
+        CheckColliderPlacement(registry);
         var requested = rb is not null && (rb.PendingPosition is not null || rb.PendingRotation is not null);
         Vector3 position;
         Quaternion rotation;
@@ -104,6 +109,7 @@ internal sealed class BodyBinding
         {
             position = Source.Position;
             rotation = Source.Rotation;
+            _syncedVersion = Source.Version;
             if (position == _syncedPosition && rotation == _syncedRotation) return;
         }
 
@@ -128,6 +134,8 @@ internal sealed class BodyBinding
     /// <summary>After a step: a dynamic body that moved hands its pose to the transform; a swept kinematic one stops.</summary>
     public void AfterStep()
     {
+        // A static body is never swept and never moved by the step.
+        if (Rigidbody is null) return;
         if (_driven)
         {
             _driven = false;
