@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using WantedCity.Engine;
-using EngineColor = WantedCity.Engine.Color;
 
 namespace WantedCity.Desktop;
 
@@ -132,9 +131,9 @@ internal sealed unsafe class InstancedShapes : IDisposable
         private readonly Vector3 _normalX;
         private readonly Vector3 _normalY;
         private readonly Vector3 _normalZ;
-        private readonly EngineColor _color;
+        private readonly Engine.Color _color;
 
-        public Instance(Matrix4x4 world, EngineColor color)
+        public Instance(Matrix4x4 world, Engine.Color color)
         {
             var normal = MathUtil.NormalMatrix(world);
             _model = world;
