@@ -8,26 +8,29 @@ public sealed class InstanceBatch
 {
     private readonly List<VisibleMesh> _instances = new();
 
-    internal InstanceBatch(MeshGeometry geometry, string? textureName) => (Geometry, TextureName) = (geometry, textureName);
+    internal InstanceBatch(InstanceBatchKey key) => Key = key;
 
-    public MeshGeometry Geometry { get; private set; }
-    public string? TextureName { get; private set; }
+    public MeshGeometry Geometry => Key.Geometry;
+    public string? TextureName => Key.TextureName;
     public IReadOnlyList<VisibleMesh> Instances => _instances;
 
-    internal bool Holds(MeshGeometry geometry, string? textureName) =>
-        Geometry == geometry && string.Equals(TextureName, textureName, StringComparison.Ordinal);
+    internal InstanceBatchKey Key { get; private set; }
 
     internal void Add(VisibleMesh instance) => _instances.Add(instance);
 
     internal void Clear() => _instances.Clear();
 
     /// <summary>Empties the batch for another mesh and texture.</summary>
-    internal void Reset(MeshGeometry geometry, string? textureName)
+    internal void Reset(InstanceBatchKey key)
     {
-        (Geometry, TextureName) = (geometry, textureName);
+        Key = key;
         Clear();
     }
 }
 
 /// <summary>The unit mesh and texture that put a renderer in a batch with others.</summary>
-internal readonly record struct InstanceBatchKey(MeshGeometry Geometry, string? TextureName);
+internal readonly record struct InstanceBatchKey(MeshGeometry Geometry, string? TextureName)
+{
+    public static InstanceBatchKey Of(VisibleMesh visible) =>
+        new(UnitShapes.GeometryOf(visible.Renderer.Shape, visible.World), visible.Renderer.TextureName);
+}

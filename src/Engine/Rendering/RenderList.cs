@@ -42,7 +42,7 @@ public sealed class RenderList
             if (!frustum.Intersects(Bounds.OfUnitShape(world))) continue;
             var visible = new VisibleMesh(renderer, world);
             if (renderer.Color.A < 255) _blended.Add((Vector3.DistanceSquared(eye, world.Translation), visible));
-            else OpaqueBatch(new InstanceBatchKey(UnitShapes.GeometryOf(renderer.Shape, world), renderer.TextureName)).Add(visible);
+            else OpaqueBatch(InstanceBatchKey.Of(visible)).Add(visible);
         }
         _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, visible) in _blended) Run(visible).Add(visible);
@@ -60,7 +60,7 @@ public sealed class RenderList
 
     private InstanceBatch OpaqueBatch(InstanceBatchKey key)
     {
-        if (!_opaqueByKey.TryGetValue(key, out var batch)) _opaqueByKey[key] = batch = new InstanceBatch(key.Geometry, key.TextureName);
+        if (!_opaqueByKey.TryGetValue(key, out var batch)) _opaqueByKey[key] = batch = new InstanceBatch(key);
         // Batches are emptied as a frame starts: an empty one has not been met yet this frame.
         if (batch.Instances.Count == 0) _opaque.Add(batch);
         return batch;
@@ -69,17 +69,16 @@ public sealed class RenderList
     // The last run when it has the same mesh and texture, else a new run.
     private InstanceBatch Run(VisibleMesh visible)
     {
-        var geometry = UnitShapes.GeometryOf(visible.Renderer.Shape, visible.World);
-        var texture = visible.Renderer.TextureName;
-        if (_seeThrough.Count > 0 && _seeThrough[^1].Holds(geometry, texture)) return _seeThrough[^1];
+        var key = InstanceBatchKey.Of(visible);
+        if (_seeThrough.Count > 0 && _seeThrough[^1].Key == key) return _seeThrough[^1];
         InstanceBatch run;
         if (_spareRuns.Count > 0)
         {
             run = _spareRuns[^1];
             _spareRuns.RemoveAt(_spareRuns.Count - 1);
-            run.Reset(geometry, texture);
+            run.Reset(key);
         }
-        else run = new InstanceBatch(geometry, texture);
+        else run = new InstanceBatch(key);
         _seeThrough.Add(run);
         return run;
     }
