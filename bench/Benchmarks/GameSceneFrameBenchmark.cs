@@ -1,32 +1,24 @@
 using BenchmarkDotNet.Attributes;
 using WantedCity.Engine;
-using WantedCity.Game;
 
 namespace WantedCity.Benchmarks;
 
-/// <summary>Cost and garbage of one frame of the real game scene: the city, the player, bystanders and the HUD.</summary>
+/// <summary>Cost and garbage of one frame of the real game scene: the city, the player, bystanders, pedestrians and the HUD.</summary>
 [MemoryDiagnoser]
 public class GameSceneFrameBenchmark
 {
+    private GameSceneHost _scene = null!;
     private GameHost _host = null!;
-    private string _folder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "wanted-city-bench", Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new GameHostOptions { DataFolder = _folder, Seed = 1 });
-        GameSetup.Register(_host);
-        _host.Scenes.LoadScene(SceneNames.GamePlay);
-        for (var i = 0; i < 60; i++) _host.Step(1f / 60f);
+        _scene = new GameSceneHost();
+        _host = _scene.Host;
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Cleanup() => _scene.Dispose();
 
     [Benchmark(Description = "game scene frame")]
     public void Frame() => Step();

@@ -23,16 +23,18 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
     private SceneRenderer? _scene;
     private UiRenderer? _uiRenderer;
     private RaylibAudioBackend? _audio;
+    private FrameLog? _frameLog;
     private bool _windowOpen;
     private int _frameCap = -1;
     private bool _inForeground = true;
 
     public int Run()
     {
+        if (!TryOpenFrameLog()) return 1;
         // Resizable, no multisampling: it halves the frame rate of software rendering.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(LogLevel);
-        Raylib.InitWindow(1280, 720, GameInfo.Title);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
         _windowOpen = true;
         // Esc belongs to the game (pause, release the mouse), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -102,7 +104,23 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         _uiRenderer!.Draw(_ui);
         var saved = screenshotPath is null || Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();
+        _frameLog?.Record(host.Scenes.ActiveScene?.Name);
         return saved;
+    }
+
+    private bool TryOpenFrameLog()
+    {
+        if (options.FrameLogPath is not { } path) return true;
+        try
+        {
+            _frameLog = FrameLog.Create(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"WantedCity: cannot write the frame log {path}: {e.Message}");
+            return false;
+        }
     }
 
     // Losing focus or being minimised is the desktop's "sent to the background".
@@ -128,5 +146,6 @@ internal sealed class DesktopApp(LaunchOptions options) : IDisposable
         _uiRenderer?.Dispose();
         _scene?.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
+        _frameLog?.Dispose();
     }
 }

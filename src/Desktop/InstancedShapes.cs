@@ -38,9 +38,14 @@ internal sealed unsafe class InstancedShapes : IDisposable
 
     private bool CanDraw => _modelLocation >= 0 && _normalLocation >= 0 && _colorLocation >= 0;
 
-    /// <summary>Draws the opaque batches, then the see-through ones in their order, inside the world's 3D mode.</summary>
-    public void Draw(IReadOnlyList<InstanceBatch> opaque, IReadOnlyList<InstanceBatch> seeThrough, TextureLibrary textures, Texture2D plain)
+    /// <summary>
+    /// Draws the list's opaque batches, then its see-through ones in their order, inside a 3D mode; with no
+    /// textures every shape shows its plain colour.
+    /// </summary>
+    public void Draw(RenderList list, TextureLibrary? textures)
     {
+        var opaque = list.Batches;
+        var seeThrough = list.SeeThrough;
         var count = Fill(seeThrough, Fill(opaque, 0));
         if (count == 0 || !CanDraw) return;
         Upload(count);
@@ -49,8 +54,8 @@ internal sealed unsafe class InstancedShapes : IDisposable
         // What raylib's mesh draw sets as the model-view-projection, with the model left to each instance.
         Rlgl.SetUniformMatrix(_viewLocation, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
         Rlgl.ActiveTextureSlot(0);
-        var first = Draw(opaque, 0, textures, plain);
-        Draw(seeThrough, first, textures, plain);
+        var first = Draw(opaque, 0, textures);
+        Draw(seeThrough, first, textures);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableTexture();
@@ -80,12 +85,12 @@ internal sealed unsafe class InstancedShapes : IDisposable
         fixed (Instance* data = _instances) Rlgl.UpdateVertexBuffer(_buffer, data, bytes, 0);
     }
 
-    private int Draw(IReadOnlyList<InstanceBatch> batches, int first, TextureLibrary textures, Texture2D plain)
+    private int Draw(IReadOnlyList<InstanceBatch> batches, int first, TextureLibrary? textures)
     {
         foreach (var batch in batches)
         {
             var mesh = MeshOf(batch.Geometry);
-            Rlgl.EnableTexture((textures.Find(batch.TextureName) ?? plain).Id);
+            Rlgl.EnableTexture(textures?.Find(batch.TextureName)?.Id ?? Rlgl.GetTextureIdDefault());
             Rlgl.EnableVertexArray(mesh.VaoId);
             Rlgl.EnableVertexBuffer(_buffer);
             var offset = first * sizeof(Instance);

@@ -38,6 +38,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Stop(voice);
         var alias = Raylib.LoadSoundAlias(SoundOf(voice.Clip));
         Raylib.SetSoundVolume(alias, voice.Volume);
+        Raylib.SetSoundPitch(alias, voice.Pitch);
         Raylib.PlaySound(alias);
         _voices[voice] = alias;
     }
@@ -56,6 +57,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         voice.Volume = volume;
         if (_voices.TryGetValue(voice, out var alias)) Raylib.SetSoundVolume(alias, volume);
+    }
+
+    public void SetPitch(AudioVoice voice, float pitch)
+    {
+        voice.Pitch = pitch;
+        if (_voices.TryGetValue(voice, out var alias)) Raylib.SetSoundPitch(alias, pitch);
     }
 
     /// <summary>Once a frame: restarts looping voices that ran out and lets finished ones go.</summary>

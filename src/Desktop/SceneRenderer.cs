@@ -44,7 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = new Camera3D(eye.Position, eye.Position + eye.Forward, eye.Up, camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
         _merged.Draw(_visible.Tiles, _mergedMaterial, _textures, _plainTexture);
-        _shapes.Draw(_visible.Batches, _visible.SeeThrough, _textures, _plainTexture);
+        _shapes.Draw(_visible, _textures);
         _effects.Draw(host, eye);
         Raylib.EndMode3D();
     }

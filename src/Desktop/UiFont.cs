@@ -34,12 +34,12 @@ internal sealed class UiFont : IDisposable
         _font = Raylib.GetFontDefault();
     }
 
-    /// <summary>Draws text in a box: aligned per line horizontally, centred vertically.</summary>
-    public void Draw(string text, EngineRect box, float size, TextAlign align, Raylib_cs.Color color)
+    /// <summary>Draws text in a box: aligned per line horizontally, centred vertically; wrapped at its width if asked.</summary>
+    public void Draw(string text, EngineRect box, float size, TextAlign align, Raylib_cs.Color color, bool wordWrap = false)
     {
-        var lines = text.Split('\n');
         var spacing = Spacing(size);
-        var y = box.Y + (box.Height - lines.Length * size * LineHeight) / 2f;
+        IReadOnlyList<string> lines = wordWrap ? Wrap(text, box.Width, size, spacing) : text.Split('\n');
+        var y = box.Y + (box.Height - lines.Count * size * LineHeight) / 2f;
         foreach (var line in lines)
         {
             var width = Raylib.MeasureTextEx(_font, line, size, spacing).X;
@@ -52,6 +52,28 @@ internal sealed class UiFont : IDisposable
             Raylib.DrawTextEx(_font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
             y += size * LineHeight;
         }
+    }
+
+    // Breaks each line at the last space that keeps it inside the width; a word longer than that stands alone.
+    private List<string> Wrap(string text, float width, float size, float spacing)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Raylib.MeasureTextEx(_font, longer, size, spacing).X > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = longer;
+            }
+            lines.Add(line);
+        }
+        return lines;
     }
 
     // The built-in font is a small bitmap that needs room between letters; the TrueType one does not.

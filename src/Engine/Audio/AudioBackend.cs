@@ -12,6 +12,10 @@ public sealed class AudioVoice
 
     public AudioClip Clip { get; }
     public float Volume { get; set; }
+
+    /// <summary>Playback speed: 1 as recorded, 2 an octave up and twice as fast.</summary>
+    public float Pitch { get; set; } = 1f;
+
     public bool Loop { get; }
     public double StartedAt { get; internal set; }
 }
@@ -23,6 +27,8 @@ public interface IAudioBackend
     void Stop(AudioVoice voice);
     bool IsPlaying(AudioVoice voice);
     void SetVolume(AudioVoice voice, float volume);
+
+    void SetPitch(AudioVoice voice, float pitch) => voice.Pitch = pitch;
 }
 
 /// <summary>Plays nothing, but keeps time: a voice counts as playing for its clip's length.</summary>

@@ -6,6 +6,7 @@ public sealed class AudioSource : Component
     private readonly List<AudioVoice> _oneShots = new();
     private AudioVoice? _voice;
     private float _volume = 1f;
+    private float _pitch = 1f;
     private bool _mute;
 
     public AudioClip? Clip { get; set; }
@@ -19,6 +20,17 @@ public sealed class AudioSource : Component
         {
             _volume = Math.Clamp(value, 0f, 1f);
             if (_voice is not null) Host.Audio.Backend.SetVolume(_voice, EffectiveVolume(1f));
+        }
+    }
+
+    /// <summary>Playback speed of the main clip (an engine's revs); kept between 0.1 and 4.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = Math.Clamp(value, 0.1f, 4f);
+            if (_voice is not null) Host.Audio.Backend.SetPitch(_voice, _pitch);
         }
     }
 
@@ -47,7 +59,7 @@ public sealed class AudioSource : Component
     {
         Stop();
         if (Clip is null) return;
-        _voice = new AudioVoice(Clip, EffectiveVolume(1f), Loop);
+        _voice = new AudioVoice(Clip, EffectiveVolume(1f), Loop) { Pitch = _pitch };
         Host.Audio.Backend.Play(_voice);
     }
 

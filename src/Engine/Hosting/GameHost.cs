@@ -4,9 +4,10 @@ namespace WantedCity.Engine;
 
 /// <summary>
 /// Owns time, scheduler, scenes, physics and the services, and runs one frame per <see cref="Step"/>:
-/// input snapshot, scene loading, Start of new components, for each fixed physics step FixedUpdate then
-/// the step with its notices, UI pointer, Update, tweens, due invocations and routines, LateUpdate,
-/// end-of-frame destroys, static scenery merged where it changed, then the store writes what changed.
+/// input snapshot, work handed back from other threads (web replies), scene loading, Start of new
+/// components, for each fixed physics step FixedUpdate then the step with its notices, UI pointer, Update,
+/// tweens, due invocations and routines, LateUpdate, end-of-frame destroys, static scenery merged where it
+/// changed, then the store writes what changed.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -32,6 +33,8 @@ public sealed class GameHost : IDisposable
         Ui = new UiSystem(this);
         Application = new ApplicationState();
         ScreenSize = options.ScreenSize;
+        MainThread = new MainThreadQueue(this);
+        Web = new WebRequests(MainThread);
     }
 
     public GameHostOptions Options { get; }
@@ -51,6 +54,8 @@ public sealed class GameHost : IDisposable
     public TemplateRegistry Templates { get; }
     public UiSystem Ui { get; }
     public ApplicationState Application { get; }
+    public MainThreadQueue MainThread { get; }
+    public WebRequests Web { get; }
     public IWallClock WallClock => Options.WallClock;
 
     /// <summary>Size of the window (or the virtual screen) in pixels; the front end sets it before each step, cameras take their aspect from it.</summary>
@@ -83,6 +88,7 @@ public sealed class GameHost : IDisposable
     {
         Time.Advance(dt);
         Input.Snapshot();
+        MainThread.RunPending();
         Scenes.Tick();
         Lifecycle.RunStarts();
         Physics.Step(Time.DeltaTime);
@@ -191,6 +197,9 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void Dispose()
     {
+        // Replies that arrive from now on would find a dead world.
+        Web.Dispose();
+        MainThread.Close();
         Scenes.UnloadAll();
         Disposing?.Invoke();
         Store.Flush();

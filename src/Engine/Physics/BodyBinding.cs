@@ -13,6 +13,9 @@ internal sealed class BodyBinding
     /// <summary>A kinematic body asked to move farther than this in one step is placed there, not swept.</summary>
     private const float KinematicTeleportDistance = 3f;
 
+    /// <summary>A swept body this close to where it was sent (squared metres) counts as there.</summary>
+    private const float SweptWithinSquared = 1e-10f;
+
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
     private bool _driven;
@@ -108,7 +111,8 @@ internal sealed class BodyBinding
                   && Vector3.Distance(position, Body.Position) <= KinematicTeleportDistance)
         {
             Body.Velocity = (position - (Vector3)Body.Position) / PhysicsWorld.FixedTimeStep;
-            Body.Orientation = rotation;
+            // Setting a pose re-fits the body's bounds in the broad phase: a walker going straight keeps its turn.
+            if (rotation != _syncedRotation) Body.Orientation = rotation;
             _driven = true;
             _drivenTarget = position;
             _writeDrivenPose = requested;
@@ -128,7 +132,8 @@ internal sealed class BodyBinding
         {
             _driven = false;
             Body.Velocity = JVector.Zero;
-            Body.Position = _drivenTarget;
+            // The sweep brings it there; it is put in place only when rounding left it off.
+            if (Vector3.DistanceSquared(Body.Position, _drivenTarget) > SweptWithinSquared) Body.Position = _drivenTarget;
             if (_writeDrivenPose) WriteTransform(_drivenTarget, Body.Orientation);
             return;
         }

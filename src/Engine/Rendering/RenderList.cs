@@ -39,11 +39,28 @@ public sealed class RenderList
         foreach (var renderer in drawables.SingleMeshes)
         {
             var world = renderer.ShapeToWorld;
-            if (!frustum.Intersects(Bounds.OfUnitShape(world))) continue;
-            var visible = new VisibleMesh(renderer, world);
-            if (renderer.Color.A < 255) _blended.Add((Vector3.DistanceSquared(eye, world.Translation), visible));
-            else OpaqueBatch(InstanceBatchKey.Of(visible)).Add(visible);
+            if (frustum.Intersects(Bounds.OfUnitShape(world))) Submit(renderer, world, eye);
         }
+        OrderSeeThrough();
+    }
+
+    /// <summary>Every one of these renderers, unculled: a stage framed to show them all.</summary>
+    public void Fill(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    {
+        Clear();
+        foreach (var renderer in renderers) Submit(renderer, renderer.ShapeToWorld, eye);
+        OrderSeeThrough();
+    }
+
+    private void Submit(MeshRenderer renderer, Matrix4x4 world, Vector3 eye)
+    {
+        var visible = new VisibleMesh(renderer, world);
+        if (renderer.Color.A < 255) _blended.Add((Vector3.DistanceSquared(eye, world.Translation), visible));
+        else OpaqueBatch(InstanceBatchKey.Of(visible)).Add(visible);
+    }
+
+    private void OrderSeeThrough()
+    {
         _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, visible) in _blended) Run(visible).Add(visible);
     }

@@ -40,6 +40,12 @@ public sealed class GameTime
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>
+    /// While held, game time stands still whatever the time scale, and the scale the game sets meanwhile is
+    /// kept for afterwards: something that covers the whole game (a full-screen ad) holds it.
+    /// </summary>
+    public bool Held { get; set; }
+
     /// <summary>Scaled time of this frame; inside <c>FixedUpdate</c> it is the fixed step.</summary>
     public float DeltaTime => InFixedStep ? FixedStep : _deltaTime;
 
@@ -61,7 +67,7 @@ public sealed class GameTime
     {
         if (float.IsNaN(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
         UnscaledDeltaTime = Math.Min(unscaledDelta, MaximumDeltaTime);
-        _deltaTime = UnscaledDeltaTime * _timeScale;
+        _deltaTime = Held ? 0f : UnscaledDeltaTime * _timeScale;
         Time += _deltaTime;
         UnscaledTime += UnscaledDeltaTime;
         FrameCount++;

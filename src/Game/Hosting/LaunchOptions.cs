@@ -5,10 +5,16 @@ namespace WantedCity.Game.Hosting;
 
 /// <summary>
 /// Command-line options of the desktop game. They serve scripted runs (frame count, screenshot,
-/// seed, data folder, no frame cap) and change nothing else about the game.
+/// seed, data folder, no frame cap, frame log, window size) and change nothing else about the game.
 /// </summary>
 public sealed record LaunchOptions
 {
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Bounds of each side of the window in pixels.</summary>
+    public const int MinSide = 64, MaxSide = 16384;
+
     public const string Usage =
         """
         Usage: WantedCity [options]
@@ -17,6 +23,8 @@ public sealed record LaunchOptions
           --seed N           seed the game's random numbers
           --data-dir DIR     keep the player's data in DIR
           --uncapped         do not cap the frame rate
+          --frame-log FILE   write one line per drawn frame: frame seconds scene
+          --size WxH         open the window W pixels wide and H high (default 1280x720)
           --help             show this text
         """;
 
@@ -31,6 +39,12 @@ public sealed record LaunchOptions
     public required string DataFolder { get; init; }
 
     public bool Uncapped { get; init; }
+
+    public string? FrameLogPath { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    public int WindowHeight { get; init; } = DefaultHeight;
 
     public bool ShowHelp { get; init; }
 
@@ -93,6 +107,22 @@ public sealed record LaunchOptions
                     }
                     dataFolder = Path.GetFullPath(value);
                     break;
+                case "--frame-log":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = "--frame-log needs a file name";
+                        return false;
+                    }
+                    options = options with { FrameLogPath = Path.GetFullPath(value) };
+                    break;
+                case "--size":
+                    if (!TrySize(value!, out var width, out var height))
+                    {
+                        error = $"--size needs WIDTHxHEIGHT in pixels, each {MinSide} to {MaxSide}, such as 1280x720, not '{value}'";
+                        return false;
+                    }
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
                 case "--uncapped":
                     options = options with { Uncapped = true };
                     break;
@@ -108,7 +138,18 @@ public sealed record LaunchOptions
         return true;
     }
 
-    private static bool TakesValue(string name) => name is "--frames" or "--screenshot" or "--seed" or "--data-dir";
+    private static bool TakesValue(string name) =>
+        name is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--frame-log" or "--size";
+
+    private static bool TrySize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
+    }
 
     private static bool TryInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);

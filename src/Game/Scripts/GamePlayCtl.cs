@@ -22,6 +22,7 @@ public partial class GamePlayCtl : Component
     public SetStarWithAction? _setStarWithAction;
     public MinimapRoutes? _minimapRoutes;
     public MinimapRenderer? _minimapRenderer;
+    public SpawnCtl? _spawnCtl;
 
     [Pellam.Plugin.Group("==Random Spawn Char==")]
     public List<Transform> _allTransSpawnCharacter = new();
@@ -117,20 +118,29 @@ public partial class GamePlayCtl : Component
         RememberSavedItems(entries);
     }
 
-    public void Lose() => _uiGamePlayCtl?.Lose();
+    public void Lose()
+    {
+        _uiGamePlayCtl?.Lose();
+        AdRequest.Interstitial();
+    }
 
-    /// <summary>Brings the player back; with no ad service the reward comes at once.</summary>
+    /// <summary>Brings the player back for a rewarded ad watched to the end; with no ad service, at once.</summary>
     public void Revive()
     {
-        Character.Player?.Resurrect(ReviveHealth);
-        EventGlobal.onSetCoin?.Invoke(ReviveCoins);
-        _uiGamePlayCtl?.StopCoroLose();
+        if (AdRequest.Rewarded(this, Revived)) Analytics.LogEvent("Reward_Revive");
     }
 
     public void Replay()
     {
         if (_itemsHandedOut) SaveDataItem();
         Host.Scenes.LoadSceneAsync(SceneNames.Loading);
+        _uiGamePlayCtl?.StopCoroLose();
+    }
+
+    private void Revived()
+    {
+        Character.Player?.Resurrect(ReviveHealth);
+        EventGlobal.onSetCoin?.Invoke(ReviveCoins);
         _uiGamePlayCtl?.StopCoroLose();
     }
 

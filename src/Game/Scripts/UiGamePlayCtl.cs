@@ -72,6 +72,7 @@ public partial class UiGamePlayCtl : Component
 
     public void SetStarShow(int star)
     {
+        if (star != 0) Analytics.LogEvent($"Star_{star}");
         for (var i = 0; i < _allStarShow.Count; i++) _allStarShow[i].SetActive(i < star);
     }
 
@@ -108,24 +109,24 @@ public partial class UiGamePlayCtl : Component
         foreach (var part in _allObjFullMiniMap) part.SetActive(show);
     }
 
-    /// <summary>Coins for a rewarded ad; with no ad service the reward comes at once.</summary>
-    public void WatchAdsSetCoin(int coin) => SetCoin(coin);
-
-    /// <summary>Accepts the coin offer.</summary>
-    public void WatchVideo()
+    /// <summary>Coins for a rewarded ad watched to the end; with no ad service the reward comes at once.</summary>
+    public void WatchAdsSetCoin(int coin)
     {
-        Time.TimeScale = 1f;
-        _pnlAdsReward?.SetActive(false);
-        SetCoin(int.TryParse(_txtCoinReward?.Text, out var reward) ? reward : 0);
-        StartCoroutine(IeCoinOffer(CoinOfferDelay));
+        if (AdRequest.Rewarded(this, () => SetCoin(coin))) Analytics.LogEvent($"Reward_{coin}");
     }
+
+    /// <summary>Accepts the coin offer: the coins come with a rewarded ad watched to the end.</summary>
+    public void WatchVideo() => AdRequest.Rewarded(this, CoinOfferWatched);
 
     /// <summary>Declines the coin offer; the decline control also hides the panel.</summary>
     public void CloseAdsReward()
     {
+        AdRequest.Interstitial();
         Time.TimeScale = 1f;
         StartCoroutine(IeCoinOffer(CoinOfferDelay));
     }
+
+    public void ShowInter() => AdRequest.Interstitial();
 
     public Sprite? getSprite(string name) => _uiAtlats?.GetSprite(name);
 
@@ -142,6 +143,14 @@ public partial class UiGamePlayCtl : Component
         var popup = Host.Pool.Take(_itemCoinShow, anchor!.Transform.Parent);
         popup.GetComponent<UiRect>()?.PlaceLike(anchor.UiRect);
         popup.GetComponent<ItemShowTxt>()?.Init($"+{amount}");
+    }
+
+    private void CoinOfferWatched()
+    {
+        Time.TimeScale = 1f;
+        _pnlAdsReward?.SetActive(false);
+        SetCoin(int.TryParse(_txtCoinReward?.Text, out var reward) ? reward : 0);
+        StartCoroutine(IeCoinOffer(CoinOfferDelay));
     }
 
     private IEnumerator IeCountDownLose()

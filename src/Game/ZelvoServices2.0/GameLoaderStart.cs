@@ -26,7 +26,7 @@ public class GameLoaderStart : Component
     {
         yield return new WaitForSeconds(SplashSeconds);
         yield return IeLoad(SceneNames.Loading);
-        // The start-up app-open ad is asked for here once the ad services exist.
+        if (AdsMediationBridge.instance.Exists()) AdsMediationBridge.instance!.adsManager?.ShowAdsOnStartUp();
     }
 
     private IEnumerator IeLoad(string sceneName)

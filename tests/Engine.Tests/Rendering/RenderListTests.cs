@@ -135,4 +135,25 @@ public class RenderListTests
         Assert.Equal([[at[30f]], [at[25f]], [at[20f], at[10f]]], order);
         Assert.Empty(list.Batches);
     }
+
+    [Fact]
+    public void A_framed_stage_batches_every_renderer_it_is_given_wherever_the_camera_looks()
+    {
+        var stage = new List<MeshRenderer>();
+        using var t = new TestHost(h =>
+        {
+            h.CreateObject("Camera").AddComponent<Camera>();
+            stage.Add(Shape(h, MeshShape.Box, new Vector3(0f, 0f, -50f), Vector3.One, Color.Red));
+            stage.Add(Shape(h, MeshShape.Cylinder, new Vector3(0f, 0f, -51f), Vector3.One, Color.Blue));
+            stage.Add(Shape(h, MeshShape.Box, new Vector3(0f, 0f, -52f), Vector3.One, SeeThroughRed));
+        });
+        t.Step();
+        var list = new RenderList();
+
+        list.Fill(stage, eye: Vector3.Zero);
+
+        Assert.Equal(stage.ToHashSet(), AllInstances(list).Select(v => v.Renderer).ToHashSet());
+        Assert.Equal(3, AllInstances(list).Count());
+        Assert.Empty(list.Tiles);
+    }
 }

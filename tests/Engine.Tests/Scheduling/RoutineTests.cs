@@ -48,6 +48,24 @@ public class RoutineTests
         Assert.DoesNotContain(_events, e => e.StartsWith("resumed"));
     }
 
+    [Fact]
+    public void AHeldClockStandsStillAndKeepsTheScaleSetMeanwhile()
+    {
+        using var t = Start();
+        t.Host.Time.Held = true;
+        var routine = _probe.StartCoroutine(WaitThen(new WaitForSeconds(0.5f)));
+        t.Host.Time.TimeScale = 2f;
+        t.Step(120);
+        Assert.True(routine.IsRunning);
+        Assert.Equal(0.0, t.Host.Time.Time);
+
+        t.Host.Time.Held = false;
+        t.Step(16);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(2f, t.Host.Time.TimeScale);
+    }
+
     private IEnumerator TwoFrames()
     {
         _events.Add($"began@{Frame}");

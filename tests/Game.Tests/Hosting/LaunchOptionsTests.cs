@@ -13,13 +13,19 @@ public class LaunchOptionsTests
         Assert.Null(options.Seed);
         Assert.False(options.Uncapped);
         Assert.False(options.ShowHelp);
+        Assert.Null(options.FrameLogPath);
+        Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
         Assert.Equal(Engine.GameHostOptions.DefaultDataFolder(), options.DataFolder);
     }
 
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--frames", "300", "--screenshot", "out/smoke.png", "--seed", "-7", "--data-dir", "saves", "--uncapped", "--help"];
+        string[] args =
+        [
+            "--frames", "300", "--screenshot", "out/smoke.png", "--seed", "-7", "--data-dir", "saves", "--uncapped",
+            "--frame-log", "out/frames.txt", "--size", "1920x1080", "--help",
+        ];
 
         Assert.True(LaunchOptions.TryParse(args, out var options, out _));
 
@@ -28,7 +34,19 @@ public class LaunchOptionsTests
         Assert.Equal(-7, options.Seed);
         Assert.Equal(Path.GetFullPath("saves"), options.DataFolder);
         Assert.True(options.Uncapped);
+        Assert.Equal(Path.GetFullPath("out/frames.txt"), options.FrameLogPath);
+        Assert.Equal((1920, 1080), (options.WindowWidth, options.WindowHeight));
         Assert.True(options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("64x64", 64, 64)]
+    [InlineData("16384x16384", 16384, 16384)]
+    [InlineData("800x1280", 800, 1280)]
+    public void Window_sizes_within_bounds_are_taken_as_given(string size, int width, int height)
+    {
+        Assert.True(LaunchOptions.TryParse(["--size", size], out var options, out _));
+        Assert.Equal((width, height), (options.WindowWidth, options.WindowHeight));
     }
 
     [Theory]
@@ -40,6 +58,17 @@ public class LaunchOptionsTests
     [InlineData("--seed|99999999999", "--seed needs a whole number")]
     [InlineData("--screenshot|shot.jpg", "--screenshot needs a file name ending in .png")]
     [InlineData("--data-dir| ", "--data-dir needs a folder name")]
+    [InlineData("--frame-log", "option --frame-log needs a value")]
+    [InlineData("--frame-log| ", "--frame-log needs a file name")]
+    [InlineData("--size|1280", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size|1280x", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size|1280x720x24", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size|+1280x720", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size|1280 x 720", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size|63x720", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size|1280x16385", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size|99999999999x720", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size|1280x720|--size|640x480", "option --size is given more than once")]
     [InlineData("--uncapped|--uncapped", "option --uncapped is given more than once")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("300", "unknown option '300'")]

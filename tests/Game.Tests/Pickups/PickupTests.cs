@@ -88,6 +88,27 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
+    public void A_placed_pickup_spins_only_its_look_and_its_trigger_stays_still()
+    {
+        var pickups = _game.Host.FindAll<MoneyTake>().Select(p => p.GameObject)
+            .Concat(_game.Host.FindAll<ArmorPowerUp>().Select(p => p.GameObject)).ToList();
+        var triggers = pickups.Select(p => p.GetComponent<SphereCollider>()!).ToList();
+        var looks = pickups.Select(p => p.GetComponentInChildren<MeshRenderer>()!.Transform).ToList();
+        var poses = triggers.Select(t => (t.Transform.Position, t.Transform.Rotation, t.Bounds)).ToList();
+        var turns = looks.Select(l => l.Rotation).ToList();
+
+        _game.StepSeconds(0.5f);
+
+        Assert.Equal(poses, triggers.Select(t => (t.Transform.Position, t.Transform.Rotation, t.Bounds)));
+        for (var i = 0; i < pickups.Count; i++)
+        {
+            Assert.True(triggers[i].IsTrigger);
+            Assert.Same(pickups[i].Transform, looks[i].Parent);
+            Assert.True(Quaternion.Dot(looks[i].Rotation, turns[i]) < 0.99f, $"the look of {pickups[i].Name} has not turned");
+        }
+    }
+
+    [Fact]
     public void No_pickup_lies_on_a_start_point()
     {
         foreach (var start in GamePlayCtl.instance!._allTransSpawnCharacter)

@@ -1,5 +1,6 @@
 using WantedCity.Engine;
 using WantedCity.Game.Content.Audio;
+using WantedCity.Game.Vehicles;
 
 namespace WantedCity.Game.Tests.Sound;
 
@@ -10,7 +11,8 @@ public sealed class SoundLibraryTests
     public static TheoryData<string> Names()
     {
         var names = new TheoryData<string>(SoundNames.ButtonClick, SoundNames.StrongHit, SoundNames.PowerUp, SoundNames.Punch,
-            SoundNames.Explosion, SoundNames.Footstep, SoundNames.Reload, SoundNames.Pickup, SoundNames.Fire, SoundNames.Music);
+            SoundNames.Explosion, SoundNames.Footstep, SoundNames.Reload, SoundNames.Pickup, SoundNames.Fire, SoundNames.Music,
+            VehicleSoundNames.Engine, VehicleSoundNames.Horn, VehicleSoundNames.Skid, VehicleSoundNames.Crash);
         foreach (var gun in SoundNames.Guns) names.Add(SoundNames.Shot(gun));
         return names;
     }

@@ -2,7 +2,10 @@ using WantedCity.Engine;
 
 namespace WantedCity.Game.Tests.Support;
 
-/// <summary>A headless host on a fresh data folder, stepping at 1/60 s; either one test-built scene or the real game.</summary>
+/// <summary>
+/// A headless host on a fresh data folder, stepping at 1/60 s, with a wall clock that moves only when told;
+/// either one test-built scene or the real game. Files can be put in the data folder before the first start.
+/// </summary>
 public sealed class GameHostFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
@@ -11,33 +14,35 @@ public sealed class GameHostFixture : IDisposable
     private readonly Setup _setup;
 
     /// <summary>One scene named "Test" filled by the builder.</summary>
-    public GameHostFixture(Action<GameHost>? build = null)
+    public GameHostFixture(Action<GameHost>? build = null, Action<string>? prepare = null)
         : this((Setup)(h =>
         {
             EventGlobal.BindTo(h);
             h.Scenes.Register("Test", 0, (_, host) => build?.Invoke(host));
             h.Scenes.LoadScene("Test");
-        }))
+        }), prepare)
     {
     }
 
-    private GameHostFixture(Setup setup)
+    private GameHostFixture(Setup setup, Action<string>? prepare)
     {
         _setup = setup;
+        prepare?.Invoke(_store.Folder);
         Host = Boot();
     }
 
     /// <summary>The game's own scenes, starting in the scene given (by default the game scene).</summary>
-    public static GameHostFixture Game(string scene = SceneNames.GamePlay, Func<bool>? internet = null) => new((Setup)(h =>
+    public static GameHostFixture Game(string scene = SceneNames.GamePlay, Func<bool>? internet = null, Action<string>? prepare = null) => new((Setup)(h =>
     {
         if (internet is not null) h.Application.InternetReachable = internet;
         GameSetup.Register(h);
         h.Scenes.LoadScene(scene);
-    }));
+    }), prepare);
 
     private delegate void Setup(GameHost host);
 
     public GameHost Host { get; private set; }
+    public ManualWallClock Clock { get; } = new(new DateTime(2026, 1, 1, 12, 0, 0));
     public MemoryLogSink LogLines => _store.LogLines;
     public string DataFolder => _store.Folder;
 
@@ -89,7 +94,7 @@ public sealed class GameHostFixture : IDisposable
 
     private GameHost Boot()
     {
-        var host = new GameHost(new GameHostOptions { DataFolder = _store.Folder, Seed = 1 });
+        var host = new GameHost(new GameHostOptions { DataFolder = _store.Folder, Seed = 1, WallClock = Clock });
         Prefs.Use(host.Store);
         GameRandom.Use(host.Random);
         _setup(host);

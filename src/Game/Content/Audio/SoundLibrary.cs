@@ -1,8 +1,9 @@
 using WantedCity.Engine;
+using WantedCity.Game.Vehicles;
 
 namespace WantedCity.Game.Content.Audio;
 
-/// <summary>Every sound of the game, synthesised at start-up: 22050 Hz mono clips named as in <see cref="SoundNames"/>.</summary>
+/// <summary>Every sound of the game, synthesised at start-up: 22050 Hz mono clips named as in <see cref="SoundNames"/> and <see cref="VehicleSoundNames"/>.</summary>
 public static class SoundLibrary
 {
     private static readonly Lazy<IReadOnlyList<AudioClip>> SharedClips = new(() => CreateAll());
@@ -27,6 +28,10 @@ public static class SoundLibrary
             Clip(SoundNames.Pickup, Effects.Pickup()),
             Clip(SoundNames.Fire, Effects.Fire()),
             Clip(SoundNames.Music, MusicLoop.Create()),
+            Clip(VehicleSoundNames.Engine, VehicleSounds.Engine()),
+            Clip(VehicleSoundNames.Horn, VehicleSounds.Horn()),
+            Clip(VehicleSoundNames.Skid, VehicleSounds.Skid()),
+            Clip(VehicleSoundNames.Crash, VehicleSounds.Crash()),
         };
         foreach (var gun in Gunshots.All) clips.Add(Clip(SoundNames.Shot(gun.Type), Gunshots.Create(gun)));
         return clips;

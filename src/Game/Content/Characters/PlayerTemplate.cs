@@ -7,7 +7,8 @@ namespace WantedCity.Game.Content.Characters;
 
 /// <summary>
 /// The player: a box-limbed figure with health, an inventory, hand bones, the action button's holder,
-/// a mini-map arrow, and every armour the game can grant, worn switched off until it is granted.
+/// a mini-map arrow, the knack of taking and driving cars, and every armour the game can grant, worn
+/// switched off until it is granted.
 /// </summary>
 public static class PlayerTemplate
 {
@@ -30,6 +31,7 @@ public static class PlayerTemplate
         character.characterOtherAction = root.AddComponent<CharacterOtherAction>();
         root.AddComponent(new MinimapItem { color = HudMarkerColor, size = 18f, rotateWithObject = true });
         root.AddComponent(new PlayerController { controls = PlayerInput.Controls });
+        root.AddComponent(new DriverVehicle { controls = PlayerInput.Controls });
         Figure.AddBody(root);
         root.AddComponent(new Rigidbody { IsKinematic = true });
         WeaponSetup.AddTo(root, PlayerInput.Controls);

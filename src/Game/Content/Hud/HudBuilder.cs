@@ -58,7 +58,7 @@ public static class HudBuilder
         countdown.GameObject.SetActive(false);
         hud._txtCountDownToReStar = text;
         var clear = Button(root, "ClearStars", HudStyle.Neutral, "Lose the cops", new Vector2(0.5f, 0), new Vector2(150, 34),
-            new Vector2(60, 66), () => GamePlayCtl.instance?.ClearStar(), fontSize: 18);
+            new Vector2(60, 66), () => AdRequest.Rewarded(hud, () => GamePlayCtl.instance?.ClearStar()), fontSize: 18);
         clear.GameObject.SetActive(false);
         hud._btnWatchAdsToClearStar = clear.GameObject;
     }
@@ -76,7 +76,8 @@ public static class HudBuilder
     private static void BuildMissionOffer(Transform root, UiGamePlayCtl hud)
     {
         var offer = hud.GameObject.AddComponent<MessagesMissionShow>();
-        var panel = Panel(root, "MissionOffer", new Vector2(0.5f, 1), new Vector2(560, 170), new Vector2(0, -24), HudStyle.PanelSolid);
+        // Clear of the banner along the bottom edge.
+        var panel = Panel(root, "MissionOffer", new Vector2(0.5f, 1), new Vector2(560, 170), new Vector2(0, 84), HudStyle.PanelSolid);
         offer._pnlShow = panel.GameObject;
         offer._txtName = Label(panel.Transform, "Name", 28, new Vector2(0, 0), new Vector2(520, 36), new Vector2(20, 12));
         offer._txtName.Color = HudStyle.Accent;
@@ -111,7 +112,8 @@ public static class HudBuilder
     private static void MapView(Transform parent, SpriteAtlas atlas, bool isFullMap)
     {
         var shapes = UiFactory.Element(parent, "Shapes").StretchToParent().GameObject.AddComponent<UiShapeList>();
-        shapes.GameObject.AddComponent(new MinimapView { shapes = shapes, dot = atlas.GetSprite(HudArt.Dot), isFullMap = isFullMap });
+        var view = shapes.GameObject.AddComponent(new MinimapView { shapes = shapes, dot = atlas.GetSprite(HudArt.Dot), isFullMap = isFullMap });
+        view.headingArrows.AddRange(HudArt.HeadingArrows(atlas));
     }
 
     private static void BuildCoinOffer(Transform root, UiGamePlayCtl hud)
@@ -159,7 +161,7 @@ public static class HudBuilder
         go.AddComponent<ItemShowTxt>()._txtShow = text;
     });
 
-    private static UiImage Panel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
+    internal static UiImage Panel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
     {
         var panel = UiFactory.Image(parent, name, color ?? HudStyle.PanelDark);
         // Offsets count inward from the anchored corner.
@@ -167,7 +169,7 @@ public static class HudBuilder
         return panel;
     }
 
-    private static UiText Label(Transform parent, string name, float size, Vector2 anchor, Vector2 box, Vector2 position, TextAlign align = TextAlign.Left)
+    internal static UiText Label(Transform parent, string name, float size, Vector2 anchor, Vector2 box, Vector2 position, TextAlign align = TextAlign.Left)
     {
         var text = UiFactory.Text(parent, name, "", size, align);
         text.Color = HudStyle.Text;
@@ -175,7 +177,7 @@ public static class HudBuilder
         return text;
     }
 
-    private static UiButton Button(Transform parent, string name, Color color, string? label, Vector2 anchor, Vector2 size,
+    internal static UiButton Button(Transform parent, string name, Color color, string? label, Vector2 anchor, Vector2 size,
         Vector2 position, Action onClick, float fontSize = 22)
     {
         var button = UiFactory.Button(parent, name, color, label, onClick);

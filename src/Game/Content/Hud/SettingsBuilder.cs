@@ -3,10 +3,13 @@ using WantedCity.Engine;
 
 namespace WantedCity.Game.Content.Hud;
 
-/// <summary>The settings screen: a HUD button that opens a panel of three switches (music, sound, vibration).</summary>
+/// <summary>
+/// The settings screen: a HUD button that opens a panel of three switches (music, sound, vibration) and,
+/// where the consent check asks for it, the privacy entry.
+/// </summary>
 public static class SettingsBuilder
 {
-    private const float PanelHeight = 300f;
+    private const float PanelHeight = 370f;
 
     private static readonly Color Track = new(40, 44, 56);
     private static readonly Color KnobOff = new(150, 150, 160);
@@ -32,11 +35,20 @@ public static class SettingsBuilder
         title.UiRect.SetAnchored(new Vector2(0.5f, 0f), new Vector2(400f, 40f), new Vector2(0f, 18f));
         var rows = new[] { BtnSetting.TypeInSetting.Music, BtnSetting.TypeInSetting.Sound, BtnSetting.TypeInSetting.Vibration };
         for (var i = 0; i < rows.Length; i++) Switch(panel.Transform, rows[i], (115f + 70f * i) / PanelHeight);
+        Privacy(screen.GameObject, panel.Transform, (115f + 70f * rows.Length) / PanelHeight);
         UiFactory.Button(panel.Transform, "SettingsClose", HudStyle.Bad, "X", () => screen.GameObject.SetActive(false))
             .UiRect.SetAnchored(new Vector2(1f, 0f), new Vector2(44f, 44f), new Vector2(-8f, 8f));
         screen.GameObject.SetActive(false);
         open.OnClick.AddListener(() => screen.GameObject.SetActive(true));
         return screen.GameObject;
+    }
+
+    private static void Privacy(GameObject screen, Transform panel, float row)
+    {
+        var privacy = screen.AddComponent<PellamSetting>();
+        var button = UiFactory.Button(panel, "SettingsPrivacy", HudStyle.Neutral, "Privacy choices", privacy.OnCornfirmAds);
+        button.UiRect.SetAnchored(new Vector2(0.5f, row), new Vector2(260f, 48f));
+        privacy.btnGDPR = button.GameObject;
     }
 
     /// <summary>One row: the setting's name, the switch (a track with a sliding knob) and "ON" or "OFF".</summary>

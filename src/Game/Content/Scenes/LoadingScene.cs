@@ -13,5 +13,6 @@ public static class LoadingScene
         var caption = UiFactory.Text(canvas.Transform, "Caption", "Loading", 32);
         caption.UiRect.SetAnchored(new Vector2(0.5f, 0.62f), new Vector2(180, 44), new Vector2(10, 0));
         canvas.GameObject.AddComponent<Loading>()._txtLoading = caption;
+        Ads.BannerSpace.ForQuietScreen(host, canvas.Transform);
     }
 }

@@ -4,7 +4,7 @@ using WantedCity.Game.Content.Hud;
 
 namespace WantedCity.Game.Content.Scenes;
 
-/// <summary>The start-up scene: the splash, the persistent scene loader and the connectivity check.</summary>
+/// <summary>The start-up scene: the splash, the persistent scene loader, the connectivity check and the online services.</summary>
 public static class StartupScene
 {
     public static void Build(Scene _, GameHost host)
@@ -15,6 +15,7 @@ public static class StartupScene
 
         host.CreateObject("GameLoaderStart").AddComponent<GameLoaderStart>();
         BuildNetworkCheck(host);
+        ServicesBuilder.Build(host);
     }
 
     // The checker keeps its panel as a child, so the panel survives loads with it.

@@ -6,10 +6,10 @@ namespace WantedCity.Game.Kit;
 /// <summary>
 /// Moves a box-limbed figure from its <see cref="CharacterPose"/>: breathing at rest; a walk and run
 /// cycle whose phase follows the distance covered, so the feet keep their place on the ground;
-/// aiming, punching, throwing and flinching; rocking away from a blow; legs tucked in the air; and on death the whole body
-/// falling onto its back, getting up again when brought back. Parts are found by name under the
-/// object, each turning about its own origin (hip, waist, neck or shoulder). Angles are Euler
-/// degrees: a negative pitch swings a hanging limb forward.
+/// aiming, punching, throwing and flinching; rocking away from a blow; legs tucked in the air; and on
+/// death the whole body falling onto its back, getting up again when brought back; sitting while it
+/// rides in a vehicle. Parts are found by name under the object, each turning about its own origin (hip,
+/// waist, neck or shoulder). Angles are Euler degrees: a negative pitch swings a hanging limb forward.
 /// </summary>
 public class FigureAnimator : Component
 {
@@ -48,6 +48,10 @@ public class FigureAnimator : Component
     private static readonly Vector3 DeadRightLeg = new(0f, 0f, -9f);
     private static readonly Vector3 DeadHead = new(0f, 35f, 0f);
     private static readonly Vector3 DeadBody = new(-88f, 0f, 6f);
+    private static readonly Vector3 SeatedLeg = new(-85f, 0f, 0f);
+    private static readonly Vector3 SeatedTorso = new(-12f, 0f, 0f);
+    private static readonly Vector3 SeatedLeftArm = new(-55f, -12f, 0f);
+    private static readonly Vector3 SeatedRightArm = new(-55f, 12f, 0f);
 
     /// <summary>Hip to sole, in metres.</summary>
     public float legLength = 0.9f;
@@ -69,6 +73,7 @@ public class FigureAnimator : Component
     private float _air;
     private float _aim;
     private float _down;
+    private float _seated;
 
     /// <summary>Where the walk cycle is, 0..2π; the left leg leads in the first half.</summary>
     public float Phase => _phase;
@@ -103,6 +108,7 @@ public class FigureAnimator : Component
         _air = Approach(_air, pose.isGrounded || dead ? 0f : 1f, 8f, dt);
         _aim = Approach(_aim, pose.isAiming && !dead ? 1f : 0f, 14f, dt);
         _down = MathUtil.MoveTowards(_down, dead ? 1f : 0f, dt / (dead ? FallSeconds : GetUpSeconds));
+        _seated = Approach(_seated, pose.isDriving && !dead ? 1f : 0f, 12f, dt);
         Pose(speed);
     }
 
@@ -121,6 +127,13 @@ public class FigureAnimator : Component
         var lean = MathF.Min(speed, 8f) * 1.1f;
         var torso = new Vector3(lean + 1.2f * breath - 12f * flinch, 4f * moving * MathF.Sin(_phase), 0f);
         var head = new Vector3(-0.6f * lean - 15f * flinch, 0f, 0f);
+
+        // Seated: legs out in front, hands on the wheel.
+        leftLeg = Vector3.Lerp(leftLeg, SeatedLeg, _seated);
+        rightLeg = Vector3.Lerp(rightLeg, SeatedLeg, _seated);
+        leftArm = Vector3.Lerp(leftArm, SeatedLeftArm, _seated);
+        rightArm = Vector3.Lerp(rightArm, SeatedRightArm, _seated);
+        torso = Vector3.Lerp(torso, SeatedTorso, _seated);
 
         var punch = Punch(pose.Since(pose.punchedAt) / PunchSeconds);
         rightArm = Vector3.Lerp(rightArm, PunchRightArm, punch);

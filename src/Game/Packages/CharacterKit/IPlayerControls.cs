@@ -17,4 +17,16 @@ public interface IPlayerControls
     bool Fire(InputState input);
     bool Aim(InputState input);
     bool Reload(InputState input);
+
+    /// <summary>The enter-vehicle button went down this frame: gets in, or out.</summary>
+    bool EnterVehicle(InputState input);
+
+    /// <summary>At the wheel: -1 full left to 1 full right.</summary>
+    float Steer(InputState input);
+
+    /// <summary>At the wheel: 1 full throttle, -1 brake and then reverse.</summary>
+    float Throttle(InputState input);
+
+    bool Handbrake(InputState input);
+    bool Horn(InputState input);
 }

@@ -41,6 +41,8 @@ public class SoundCtl : Component, ISoundPlayer
         else _audioSourceBG.Stop();
     }
 
+    public bool SoundOn => GlobalData.Sound;
+
     public void PlaySound(string nameSound)
     {
         if (!GlobalData.Sound) return;

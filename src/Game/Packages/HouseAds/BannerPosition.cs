@@ -1,0 +1,3 @@
+namespace WantedCity.Game.HouseAds;
+
+public enum BannerPosition { TopCenter, BottomCenter }

@@ -1,0 +1,3 @@
+namespace WantedCity.Game;
+
+public enum CrossPromotionPosition { TopLeft = 0, BottomLeft = 1, TopRight = 2, BottomRight = 3 }
