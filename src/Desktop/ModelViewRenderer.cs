@@ -8,19 +8,12 @@ namespace WantedCity.Desktop;
 /// Draws the stage of a UI model view into a texture of the view's size, lit like the world, for the UI to
 /// put in the view's rect. The texture is kept and remade only when the view's size changes.
 /// </summary>
-internal sealed unsafe class ModelViewRenderer : IDisposable
+internal sealed class ModelViewRenderer : IDisposable
 {
-    private readonly ShapeMeshes _meshes = new();
-    private readonly LitShader _shader = LitShader.ForShapes();
-    private readonly Material _material;
+    private readonly InstancedShapes _shapes = new();
+    private readonly RenderList _batches = new();
     private readonly List<MeshRenderer> _renderers = new();
     private RenderTexture2D? _target;
-
-    public ModelViewRenderer()
-    {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-    }
 
     /// <summary>The drawn view, upside down as render textures are; none when it shows nothing.</summary>
     public Texture2D? Render(UiDrawCommand command)
@@ -34,14 +27,10 @@ internal sealed unsafe class ModelViewRenderer : IDisposable
         var depth = Vector3.Distance(framing.Eye, framing.Target);
         Rlgl.SetClipPlanes(Math.Max(0.01, depth - 2.0 * framing.Radius), depth + 2.0 * framing.Radius);
         // No fog this close.
-        _shader.SetFog(command.Color, float.MaxValue);
+        _shapes.Shader.SetFog(command.Color, float.MaxValue);
         Raylib.BeginMode3D(new Camera3D(framing.Eye, framing.Target, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        foreach (var renderer in _renderers)
-        {
-            map->Color = renderer.Color.ToRaylib();
-            _meshes.Draw(renderer.Shape, renderer.ShapeToWorld, _material);
-        }
+        _batches.Fill(_renderers, framing.Eye);
+        _shapes.Draw(_batches, textures: null);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         return target.Texture;
@@ -59,7 +48,6 @@ internal sealed unsafe class ModelViewRenderer : IDisposable
     public void Dispose()
     {
         if (_target is { } target) Raylib.UnloadRenderTexture(target);
-        _meshes.Dispose();
-        _shader.Dispose();
+        _shapes.Dispose();
     }
 }
