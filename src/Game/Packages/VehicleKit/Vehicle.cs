@@ -68,6 +68,13 @@ public partial class Vehicle : Component
     /// <summary>False once its health has run out.</summary>
     public bool IsIntact => _health is not { isDead: true };
 
+    /// <summary>The measured speed times a factor; 0 when the product is at most 0.0001.</summary>
+    public float SpeedTimes(float factor)
+    {
+        var product = Speed * factor;
+        return product > 0.0001f ? product : 0f;
+    }
+
     /// <summary>
     /// Sets what the driver does this frame. Steering and throttle are held to -1..1; a negative throttle brakes
     /// while the vehicle still rolls forward, then reverses.
