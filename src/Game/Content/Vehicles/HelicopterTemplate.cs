@@ -63,8 +63,8 @@ public static class HelicopterTemplate
         var go = parts.Gun.GameObject;
         var gun = go.AddComponent(new Firearm
         {
-            itemName = "Helicopter Gun", bulletsPerMagazine = 40, bulletsLoaded = 40, totalBullets = int.MaxValue, damagePerBullet = 5f,
-            precision = 3.5f, fireRate = 8f, muzzle = parts.Muzzle, shotSound = SoundNames.Shot(TypeWeapon.TommyGun),
+            itemName = "Helicopter Gun", bulletsPerMagazine = 40, bulletsLoaded = 40, totalBullets = int.MaxValue, damagePerBullet = 4f,
+            precision = 4.5f, fireRate = 8f, muzzle = parts.Muzzle, shotSound = SoundNames.Shot(TypeWeapon.TommyGun),
         });
         return go.AddComponent(new MountedGun { gun = gun, owner = root });
     }

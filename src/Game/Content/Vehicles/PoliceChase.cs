@@ -19,7 +19,7 @@ public static class PoliceChase
     {
         var chase = root.AddComponent(new AiVehicle
         {
-            distanceStop = StopDistance, EnablePathfinding = true, DistanceToContinuePath = 6f, VehicleDesacelerationIntensity = 1.5f,
+            distanceStop = StopDistance, EnablePathfinding = true, DistanceToContinuePath = 8f, VehicleDesacelerationIntensity = 1.5f,
             CheckNearestPointOnPath = true, _carCtl = modes,
         });
         chase.vehicleRaycastChecks.AddRange(vehicle.obstacleProbes);

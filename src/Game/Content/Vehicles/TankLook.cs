@@ -17,9 +17,19 @@ public sealed record TankParts(GameObject Body, List<VehicleWheel> Wheels, Trans
 public static class TankLook
 {
     public const float Length = 6.4f;
-    public const float Width = 3.3f;
+    /// <summary>Narrow enough to pass cars parked at the kerb of its lane.</summary>
+    public const float Width = 2.7f;
     public const float WheelRadius = 0.42f;
+    public const float TrackWidth = 0.6f;
     public const float CentreHeight = WheelRadius + 0.25f;
+
+    /// <summary>From the middle of the tank to its front and rear wheels.</summary>
+    public const float WheelSpread = 2.2f;
+
+    /// <summary>Gap under the hull: a kerb passes under it.</summary>
+    public const float Clearance = 0.32f;
+
+    public const float HullHeight = 1.0f;
 
     /// <summary>Height of the turret ring, and of the gun, over the road: a car's cabin or a standing person's chest.</summary>
     public const float RingHeight = 1.05f;
@@ -38,14 +48,14 @@ public static class TankLook
         var body = host.CreateObject("Body", root.Transform);
         var t = body.Transform;
         var ground = -CentreHeight;
-        Box(t, "Hull", new Vector3(0f, ground + 0.75f, 0f), new Vector3(Width - 1.3f, 0.6f, Length - 0.4f), Paint);
+        Box(t, "Hull", new Vector3(0f, ground + 0.75f, 0f), new Vector3(Width - 1.1f, 0.6f, Length - 0.4f), Paint);
         Box(t, "Glacis", new Vector3(0f, ground + 0.9f, Length / 2f - 0.45f), new Vector3(Width - 0.2f, 0.3f, 0.9f), Paint);
         Box(t, "Deck", new Vector3(0f, ground + 0.98f, -0.3f), new Vector3(Width - 0.2f, 0.12f, Length - 1.4f), Paint);
         foreach (var side in (float[])[1f, -1f])
         {
-            var x = side * (Width / 2f - 0.35f);
-            Box(t, "Track", new Vector3(x, ground + 0.5f, 0f), new Vector3(0.7f, 0.9f, Length), Track);
-            Box(t, "Fender", new Vector3(x, ground + 0.97f, 0f), new Vector3(0.8f, 0.06f, Length + 0.1f), Paint);
+            var x = side * (Width / 2f - TrackWidth / 2f);
+            Box(t, "Track", new Vector3(x, ground + 0.5f, 0f), new Vector3(TrackWidth, 0.9f, Length), Track);
+            Box(t, "Fender", new Vector3(x, ground + 0.97f, 0f), new Vector3(TrackWidth + 0.1f, 0.06f, Length + 0.1f), Paint);
         }
         var wheels = Wheels(t);
         var turret = host.CreateObject("Turret", t).Transform;
@@ -54,8 +64,8 @@ public static class TankLook
         var model = host.CreateObject("Turret Model", turret).Transform;
         model.LocalRotation = Quaternion.Inverse(AiVehicle.TurretRotation(0f));
         var gunY = GunHeight - RingHeight;
-        Box(model, "Turret Body", new Vector3(0f, 0.3f, -0.2f), new Vector3(2.2f, 0.6f, 2.8f), Paint);
-        Box(model, "Hatch", new Vector3(0.45f, 0.65f, -0.5f), new Vector3(0.6f, 0.1f, 0.6f), Steel);
+        Box(model, "Turret Body", new Vector3(0f, 0.3f, -0.2f), new Vector3(1.9f, 0.6f, 2.7f), Paint);
+        Box(model, "Hatch", new Vector3(0.4f, 0.65f, -0.5f), new Vector3(0.6f, 0.1f, 0.6f), Steel);
         Box(model, "Mantlet", new Vector3(0f, gunY, 1.3f), new Vector3(0.7f, 0.45f, 0.4f), Steel);
         var gun = host.CreateObject("Gun", model).Transform;
         gun.LocalPosition = new Vector3(0f, gunY, 1.4f);
@@ -73,7 +83,7 @@ public static class TankLook
         var t = wreck.Transform;
         var ground = -CentreHeight;
         Box(t, "Burnt Hull", new Vector3(0f, ground + 0.55f, 0f), new Vector3(Width, 0.9f, Length), Burnt);
-        var turret = Box(t, "Burnt Turret", new Vector3(0.3f, ground + 1.25f, -0.5f), new Vector3(2.2f, 0.5f, 2.8f), Burnt);
+        var turret = Box(t, "Burnt Turret", new Vector3(0.3f, ground + 1.25f, -0.5f), new Vector3(1.9f, 0.5f, 2.7f), Burnt);
         turret.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
         var fire = root.Host.Instantiate(Kit.Effects.Fire, t);
         fire.Transform.LocalPosition = new Vector3(0f, ground + 1.5f, -0.5f);
@@ -81,20 +91,22 @@ public static class TankLook
         return wreck;
     }
 
-    // Three road wheels a side, all driven; the front pair steers the tank as a car would.
+    // Two sprung wheels a side carry and drive the tank, the front pair steering it as a car would; a third road
+    // wheel between them is only for the look, as a middle axle would scrub against every turn.
     private static List<VehicleWheel> Wheels(Transform body)
     {
         var wheels = new List<VehicleWheel>();
-        foreach (var z in (float[])[2.2f, 0f, -2.2f])
+        foreach (var z in (float[])[WheelSpread, 0f, -WheelSpread])
         foreach (var side in (float[])[1f, -1f])
         {
-            var rest = new Vector3(side * (Width / 2f - 0.35f), WheelRadius - CentreHeight, z);
+            var rest = new Vector3(side * (Width / 2f - TrackWidth / 2f), WheelRadius - CentreHeight, z);
             var pivot = body.GameObject.Host.CreateObject("Road Wheel", body).Transform;
             pivot.LocalPosition = rest;
             var spinner = body.GameObject.Host.CreateObject("Rim", pivot).Transform;
-            var tyre = Figure.Part(spinner, "Wheel", new Vector3(side * 0.04f, 0f, 0f), new Vector3(2f * WheelRadius, 0.74f, 2f * WheelRadius), Steel, MeshShape.Cylinder);
+            var tyre = Figure.Part(spinner, "Wheel", new Vector3(side * 0.04f, 0f, 0f), new Vector3(2f * WheelRadius, TrackWidth + 0.04f, 2f * WheelRadius), Steel, MeshShape.Cylinder);
             tyre.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-            Figure.Part(spinner, "Hub", new Vector3(side * 0.42f, 0f, 0f), new Vector3(0.04f, 1.3f * WheelRadius, 0.2f), Track, MeshShape.Box);
+            Figure.Part(spinner, "Hub", new Vector3(side * (TrackWidth / 2f + 0.07f), 0f, 0f), new Vector3(0.04f, 1.3f * WheelRadius, 0.2f), Track, MeshShape.Box);
+            if (z == 0f) continue;
             wheels.Add(new VehicleWheel
             {
                 restPosition = rest, radius = WheelRadius, steers = z > 0f, driven = true, handbrake = z < 0f, pivot = pivot, spinner = spinner,

@@ -25,8 +25,8 @@ public static class TankTemplate
 
     public static readonly VehicleHandling Handling = new()
     {
-        mass = 9000f, engineForce = 36000f, topSpeed = 13f, reverseSpeed = 5f, reverseShare = 0.8f, brakeDeceleration = 8f,
-        rollingResistance = 1.2f, maxSteerAngle = 32f, steerAtTopSpeed = 0.7f, steerRate = 2.5f, grip = 2.2f, handbrakeGrip = 0.8f,
+        mass = 9000f, engineForce = 36000f, topSpeed = 13f, assistedTopSpeed = 10f, reverseSpeed = 5f, reverseShare = 0.8f, brakeDeceleration = 8f,
+        rollingResistance = 1.2f, maxSteerAngle = 35f, steerAtTopSpeed = 0.7f, steerRate = 5f, grip = 2.2f, handbrakeGrip = 0.8f,
         suspensionLength = 0.3f, suspensionFrequency = 1.4f, suspensionDamping = 0.6f, cameraDistance = 10f, cameraHeight = 2.5f,
     };
 
@@ -52,7 +52,8 @@ public static class TankTemplate
         root.AddComponent(new Rigidbody { AngularDrag = 2f });
         root.AddComponent(new BoxCollider
         {
-            Size = new Vector3(TankLook.Width, 1.05f, TankLook.Length), Center = new Vector3(0f, 0.08f + 1.05f / 2f - TankLook.CentreHeight, 0f),
+            Size = new Vector3(TankLook.Width, TankLook.HullHeight, TankLook.Length),
+            Center = new Vector3(0f, TankLook.Clearance + TankLook.HullHeight / 2f - TankLook.CentreHeight, 0f),
         });
         var health = root.AddComponent(new Health { typeHeath = TypeHeath.Tank, maxHealth = Health, currentHealth = Health });
         var vehicle = root.AddComponent(new Vehicle
@@ -85,7 +86,7 @@ public static class TankTemplate
         var go = parts.Gun.GameObject;
         var gun = go.AddComponent(new LauncherFirearm
         {
-            itemName = "Tank Gun", bulletsPerMagazine = 1, bulletsLoaded = 1, totalBullets = int.MaxValue, damagePerBullet = 55f,
+            itemName = "Tank Gun", bulletsPerMagazine = 1, bulletsLoaded = 1, totalBullets = int.MaxValue, damagePerBullet = 45f,
             explosionRadius = 4.5f, precision = 0.4f, fireRate = 0.5f, muzzle = parts.Muzzle, projectile = Shell,
             shotSound = SoundNames.Shot(TypeWeapon.Heavy),
         });

@@ -28,6 +28,13 @@ public partial class Vehicle : Component
     /// <summary>The horn sounds while it is held.</summary>
     public bool horn;
 
+    /// <summary>
+    /// A driving aid for drivers that cannot feel the grip or read the road ahead, such as an AI: the vehicle brakes
+    /// itself to the speed at which its tyres hold the curve its steering lock asks for, rather than sliding wide of
+    /// it, and holds to <see cref="VehicleHandling.assistedTopSpeed"/>.
+    /// </summary>
+    public bool cornerAssist;
+
     /// <summary>Layers the wheels roll on; people's hit boxes are left out by the template.</summary>
     public int groundMask = LayerMask.AllLayers;
 

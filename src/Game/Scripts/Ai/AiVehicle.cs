@@ -105,6 +105,11 @@ public partial class AiVehicle : Component
         InvokeRepeating(RecalculatePath, RecalculatePathRefreshRate, RecalculatePathRefreshRate);
     }
 
+    // The chase driver cannot feel the grip, so it drives with the kit's cornering aid on.
+    protected override void OnEnable() => SetCornerAssist(true);
+
+    protected override void OnDisable() => SetCornerAssist(false);
+
     /// <summary>
     /// Plans the path afresh from the vehicle to <see cref="Destination"/> when path planning is on, and heads for
     /// its first corner again. Nothing is planned while the driver is off: nobody would drive the plan.
@@ -112,12 +117,12 @@ public partial class AiVehicle : Component
     public void RecalculatePath()
     {
         if (!EnablePathfinding || !IsActiveAndEnabled) return;
-        var from = vehicle.Exists() ? vehicle!.Transform.Position : Transform.Position;
-        if (!PlanAlongRoads(from))
+        var from = vehicle.Exists() ? vehicle!.Transform : Transform;
+        if (!PlanAlongRoads(from.Position, from.Forward))
         {
             // Without roads (open ground) the way is the straight line.
             _plan.Clear();
-            _plan.Add(from);
+            _plan.Add(from.Position);
             _plan.Add(Destination);
         }
         PathTools.Subdivide(_plan, PathSpacing, PathToDestination);
@@ -151,11 +156,17 @@ public partial class AiVehicle : Component
         _carCtl?.ChangeModeDriver(TypeDriver.Control, null);
     }
 
-    private bool PlanAlongRoads(Vector3 from)
+    private void SetCornerAssist(bool on)
+    {
+        var driven = vehicle ?? GetComponent<Vehicle>();
+        if (driven is not null) driven.cornerAssist = on;
+    }
+
+    private bool PlanAlongRoads(Vector3 from, Vector3 heading)
     {
         if (CityService.Instance?.Roads is not { } roads) return false;
         if (_planner?.Roads != roads) _planner = new RoadPathPlanner(roads);
-        return _planner.Plan(from, Destination, _plan);
+        return _planner.Plan(from, heading, Destination, _plan);
     }
 
     // The probes in order, from the vehicle along this object's forward; the first hit ends the search.
