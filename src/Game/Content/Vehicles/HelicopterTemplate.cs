@@ -73,7 +73,7 @@ public static class HelicopterTemplate
     {
         var host = lamp.GameObject.Host;
         var beam = host.CreateObject("Beam", lamp).AddComponent(new LineRenderer { Width = 1.1f, Color = LightColor with { A = 40 } });
-        var spot = Characters.Figure.Part(lamp, "Pool Of Light", Vector3.Zero, new Vector3(4f, 0.02f, 4f), LightColor with { A = 150 }, MeshShape.Cylinder);
+        var spot = Characters.Figure.Part(lamp, "Pool Of Light", Vector3.Zero, new Vector3(3f, 0.02f, 3f), LightColor with { A = 90 }, MeshShape.Cylinder);
         lamp.GameObject.AddComponent(new Searchlight { helicopter = helicopter, beam = beam, spot = spot });
     }
 }
