@@ -7,7 +7,7 @@ using WantedCity.Game.Vehicles;
 namespace WantedCity.Game.Content.Vehicles;
 
 /// <summary>
-/// The tank: a heavy, slow vehicle on six sprung road wheels with no crew, on from the start and driven by the chase
+/// The tank: a heavy, slow vehicle on sprung road wheels with no crew, on from the start and driven by the chase
 /// driver in its tank mode, which brakes near the target and turns the turret to fire shells that explode. Its health
 /// counts as a tank's and wrecks it.
 /// </summary>

@@ -37,8 +37,9 @@ public sealed class RoadPathPlanner(RoadGraph roads)
         var end = nearest;
         var best = float.MaxValue;
         // Either lane of the road nearest the end will do: the one that is reached sooner wins.
-        foreach (var lane in (ReadOnlySpan<int>)[nearest.Lane, roads.Lanes[nearest.Lane].Opposite])
+        for (var side = 0; side < 2; side++)
         {
+            var lane = side == 0 ? nearest.Lane : roads.Lanes[nearest.Lane].Opposite;
             var point = roads.Lanes[lane].ClosestPoint(to);
             if (!Route(start, point, _candidate, out var length)) continue;
             length += Vector3.Distance(point.Position, to);
@@ -60,7 +61,8 @@ public sealed class RoadPathPlanner(RoadGraph roads)
         for (var i = start.Node + 1; i <= firstStop; i++) Add(corners, first[i]);
         for (var k = 1; k < _route.Count; k++)
         {
-            foreach (var point in TurnBetween(_route[k - 1], _route[k]).Path) Add(corners, point);
+            var turn = TurnBetween(_route[k - 1], _route[k]).Path;
+            for (var i = 0; i < turn.Count; i++) Add(corners, turn[i]);
             var nodes = lanes[_route[k]].Nodes;
             var last = k == _route.Count - 1 ? end.Node : nodes.Count - 1;
             for (var i = 0; i <= last; i++) Add(corners, nodes[i]);
@@ -80,8 +82,10 @@ public sealed class RoadPathPlanner(RoadGraph roads)
         var bestDistance = float.MaxValue;
         var reach = Vector3.Distance(best.Position, from) + HeadingReach;
         LanePoint? along = null;
-        foreach (var lane in roads.Lanes)
+        var lanes = roads.Lanes;
+        for (var l = 0; l < lanes.Count; l++)
         {
+            var lane = lanes[l];
             var point = lane.ClosestPoint(from);
             var distance = Vector3.Distance(point.Position, from);
             if (distance > reach || distance >= bestDistance || Vector3.Dot(lane.Forward(point.Node), flat) <= 0f) continue;
@@ -107,8 +111,10 @@ public sealed class RoadPathPlanner(RoadGraph roads)
             length = to.Distance - from.Distance;
             return true;
         }
-        foreach (var turn in lanes[from.Lane].Successors)
+        var turns = lanes[from.Lane].Successors;
+        for (var t = 0; t < turns.Count; t++)
         {
+            var turn = turns[t];
             if (!roads.FindRoute(turn.To, to.Lane, _trial)) continue;
             var driven = lanes[from.Lane].Length - from.Distance + turn.Length + to.Distance;
             for (var k = 0; k < _trial.Count - 1; k++) driven += lanes[_trial[k]].Length + TurnBetween(_trial[k], _trial[k + 1]).Length;
@@ -123,8 +129,9 @@ public sealed class RoadPathPlanner(RoadGraph roads)
 
     private LaneTurn TurnBetween(int from, int to)
     {
-        foreach (var turn in roads.Lanes[from].Successors)
-            if (turn.To == to) return turn;
+        var turns = roads.Lanes[from].Successors;
+        for (var t = 0; t < turns.Count; t++)
+            if (turns[t].To == to) return turns[t];
         throw new InvalidOperationException($"Lane {to} does not follow lane {from}.");
     }
 

@@ -55,6 +55,37 @@ public static class PathTools
     }
 
     /// <summary>
+    /// Skips ahead to the corner nearest the follower when it is nearer to that one than to the corner it heads for
+    /// (distance given), and that one lies beyond it and before the last.
+    /// </summary>
+    public static void SkipToNearest(Vector3 at, List<Vector3> path, float toCorner, ref int index)
+    {
+        if (ClosestPathCorner(at, path, -1) is not { } nearest) return;
+        var i = path.IndexOf(nearest);
+        if (Vector3.Distance(at, nearest) < toCorner && i > index && i != path.Count - 1) index = i;
+    }
+
+    /// <summary>
+    /// The end-of-path action at the last corner: a path reversed in place or restarted is headed for from its first
+    /// corner again. True for a stop, which is the follower's own to make.
+    /// </summary>
+    public static bool EndOfPath(List<Vector3> path, EndPathAction action, ref int index)
+    {
+        switch (action)
+        {
+            case EndPathAction.ReversePath:
+                path.Reverse();
+                index = 0;
+                return false;
+            case EndPathAction.RestartPath:
+                index = 0;
+                return false;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>
     /// The follower's state on its path: none without a path; ended within the stopping distance of the last
     /// corner while heading for it; started while heading for the first corner; following while it moves toward a
     /// later one; none while it stands between. The old position is updated to the current one.

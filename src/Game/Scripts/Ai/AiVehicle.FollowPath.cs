@@ -58,27 +58,12 @@ public partial class AiVehicle
         }
         else steering *= steeringFactor;
 
-        if (CheckClosestPoint && PathTools.ClosestPathCorner(at, path, -1) is { } nearest)
+        if (CheckClosestPoint) PathTools.SkipToNearest(at, path, dist, ref index);
+        if (dist < stoppingDistance && index == last && PathTools.EndOfPath(path, onPathEnd, ref index))
         {
-            var i = path.IndexOf(nearest);
-            if (Vector3.Distance(at, nearest) < dist && i > index && i != last) index = i;
+            throttle = 0f;
+            brake = true;
         }
-
-        if (dist < stoppingDistance && index == last)
-            switch (onPathEnd)
-            {
-                case EndPathAction.Stop:
-                    throttle = 0f;
-                    brake = true;
-                    break;
-                case EndPathAction.ReversePath:
-                    path.Reverse();
-                    index = 0;
-                    break;
-                case EndPathAction.RestartPath:
-                    index = 0;
-                    break;
-            }
 
         vehicle.SetEngineInputs(steering, throttle, brake);
     }

@@ -25,24 +25,15 @@ public partial class AiVehicle
         var dt = Time.DeltaTime;
         if (!isAttacking)
         {
-            if (currentMaxTimeToAttack == 0f) currentMaxTimeToAttack = Random.Range(MinTimeToAttack, MaxTimeToAttack);
-            currentTimeToAttack += dt;
+            var paused = AttackBursts.PauseRunsOut(ref currentTimeToAttack, ref currentMaxTimeToAttack, MinTimeToAttack, MaxTimeToAttack, dt, Random);
             var heading = MathUtil.NormalizeDegrees(MathUtil.YawDegrees(target.Position - _GunTank.Position));
             var desired = TurretRotation(heading);
             _GunTank.Rotation = MathUtil.RotateTowards(_GunTank.Rotation, desired, RotateTank * dt);
             var onBearing = MathUtil.Angle(desired, _GunTank.Rotation) <= OnBearingDegrees || Quaternion.Dot(desired, _GunTank.Rotation) > 0.999999f;
-            if (!onBearing || currentTimeToAttack < currentMaxTimeToAttack) return;
+            if (!onBearing || !paused) return;
             currentTimeToAttack = 0f;
             isAttacking = true;
         }
-        if (currentAttackDuration < AttackDuration)
-        {
-            _weapon?.UseItem();
-            currentAttackDuration += dt;
-        }
-        if (currentAttackDuration < AttackDuration) return;
-        isAttacking = false;
-        currentMaxTimeToAttack = 0f;
-        currentAttackDuration = 0f;
+        if (AttackBursts.BurstFires(ref currentAttackDuration, ref isAttacking, ref currentMaxTimeToAttack, AttackDuration, dt)) _weapon?.UseItem();
     }
 }

@@ -122,26 +122,9 @@ public partial class Helicopter : Component
         var corner = path[index];
         var dist = Vector3.Distance(at, corner);
         if (dist < stoppingDistance && index != last) index++;
-        if (CheckClosestPoint && PathTools.ClosestPathCorner(at, path, -1) is { } nearest)
-        {
-            var i = path.IndexOf(nearest);
-            if (Vector3.Distance(at, nearest) < dist && i > index && i != last) index = i;
-        }
+        if (CheckClosestPoint) PathTools.SkipToNearest(at, path, dist, ref index);
         var heading = new Vector3(corner.X - at.X, 0f, corner.Z - at.Z);
-        if (index == last && dist < stoppingDistance)
-            switch (onPathEnd)
-            {
-                case EndPathAction.Stop:
-                    heading = Vector3.Zero;
-                    break;
-                case EndPathAction.ReversePath:
-                    path.Reverse();
-                    index = 0;
-                    break;
-                case EndPathAction.RestartPath:
-                    index = 0;
-                    break;
-            }
+        if (index == last && dist < stoppingDistance && PathTools.EndOfPath(path, onPathEnd, ref index)) heading = Vector3.Zero;
         var dt = Time.DeltaTime;
         Transform.Position = at + Transform.Forward * (dt * FlightSpeed);
         // With no heading left the look is the identity: world forward.
@@ -172,21 +155,12 @@ public partial class Helicopter : Component
     {
         if (!isAttacking)
         {
-            if (currentMaxTimeToAttack == 0f) currentMaxTimeToAttack = Random.Range(MinTimeToAttack, MaxTimeToAttack);
-            currentTimeToAttack += dt;
-            if (currentTimeToAttack < currentMaxTimeToAttack) return;
+            if (!AttackBursts.PauseRunsOut(ref currentTimeToAttack, ref currentMaxTimeToAttack, MinTimeToAttack, MaxTimeToAttack, dt, Random)) return;
             currentTimeToAttack = 0f;
             isAttacking = true;
         }
-        if (currentAttackDuration < AttackDuration)
-        {
-            _weapon?.PointAt(target.Position + Vector3.UnitY * AimHeight);
-            _weapon?.UseItem();
-            currentAttackDuration += dt;
-        }
-        if (currentAttackDuration < AttackDuration) return;
-        isAttacking = false;
-        currentMaxTimeToAttack = 0f;
-        currentAttackDuration = 0f;
+        if (!AttackBursts.BurstFires(ref currentAttackDuration, ref isAttacking, ref currentMaxTimeToAttack, AttackDuration, dt)) return;
+        _weapon?.PointAt(target.Position + Vector3.UnitY * AimHeight);
+        _weapon?.UseItem();
     }
 }
