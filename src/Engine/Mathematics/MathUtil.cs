@@ -49,6 +49,21 @@ public static class MathUtil
     /// <summary>Yaw in degrees (about +Y) that turns +Z toward the direction on the ground plane.</summary>
     public static float YawDegrees(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Rad2Deg;
 
+    /// <summary>Angle in degrees (0 to 180) between two rotations; 0 when they are the same rotation to within float noise.</summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
+        return dot > 1f - 1e-6f ? 0f : 2f * MathF.Acos(dot) * Rad2Deg;
+    }
+
+    /// <summary>Turns from one rotation toward another by at most maxDegrees, landing exactly on it when it is nearer.</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        var angle = Angle(from, to);
+        if (angle <= MathF.Max(0f, maxDegrees)) return to;
+        return Quaternion.Normalize(Quaternion.Slerp(from, to, MathF.Max(0f, maxDegrees) / angle));
+    }
+
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 

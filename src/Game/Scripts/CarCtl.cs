@@ -17,7 +17,7 @@ public class CarCtl : Component
     public Vehicle? _carController;
 
     /// <summary>The chase driver of police cars; none on others.</summary>
-    public Component? _aiVehicle;
+    public AiVehicle? _aiVehicle;
 
     public readonly List<GameObject> _allGoTypeControl = new();
 
@@ -29,9 +29,6 @@ public class CarCtl : Component
     public Health? kitHealth;
     public readonly List<MeshRenderer> _allMeshRenderChangeColor = new();
     public readonly List<Color> _allMaterialChangeColor = new();
-
-    /// <summary>The target handed over with the last switch to <see cref="TypeDriver.Ai"/>, for the chase driver to follow.</summary>
-    public Transform? _targetFollow;
 
     protected override void Awake()
     {
@@ -69,7 +66,7 @@ public class CarCtl : Component
                 Show(_allGoTypeControl, true);
                 Show(_allGoTypeAuto, false);
                 StopDriver();
-                _targetFollow = target;
+                if (_aiVehicle.Exists()) _aiVehicle!._targetFollow = target;
                 break;
         }
     }

@@ -113,13 +113,14 @@ public sealed class CarModeTests : YardTests
     public void Several_matching_tags_on_one_contact_switch_the_mode_once_after_every_tag_is_read()
     {
         var (chaser, modes) = Car(CarKinds.PoliceCar, new Vector3(0f, 0f, 20f), TypeDriver.Control);
-        var chase = chaser.GameObject.AddComponent<StandInDriver>();
+        // A chase driver with no path leaves the engine inputs to the test.
+        var chase = chaser.GameObject.AddComponent<AiVehicle>();
         modes._aiVehicle = chase;
         modes._listTagStop.AddRange([CarTemplate.Tag, "Untagged", CarTemplate.Tag]);
         Car(CarKinds.Sedan, new Vector3(0f, 0f, 27f), TypeDriver.Control);
         var target = _yard.Player.Transform;
         modes.ChangeModeDriver(TypeDriver.Ai, target);
-        Assert.Same(target, modes._targetFollow);
+        Assert.Same(target, chase._targetFollow);
         _yard.Step();
         _yard.Game.LogLines.Clear();
 

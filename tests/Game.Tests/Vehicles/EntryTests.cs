@@ -35,6 +35,26 @@ public sealed class EntryTests : YardTests
         Assert.False(passenger.health!.isTakeDmgFirst);
     }
 
+    [Fact]
+    public void Whoever_takes_the_wheel_starts_the_car_a_passenger_does_not_and_leaving_the_wheel_stops_it()
+    {
+        var car = _yard.Car(CarKinds.PoliceCar, new Vector3(20f, 0f, 0f));
+        var (driver, passenger) = (_yard.Person(new Vector3(25f, 0f, 0f)), _yard.Person(new Vector3(26f, 0f, 0f)));
+        _yard.Step();
+
+        car.SeatCharacter(driver);
+        Assert.True(car.isOn);
+        car.TurnOff();
+        car.SeatCharacter(passenger);
+        Assert.Equal(1, car.IndexOf(passenger));
+        Assert.False(car.isOn);
+        car.TurnOn();
+        car.Leave(driver);
+        Assert.False(car.isOn);
+        car.SeatCharacter(driver);
+        Assert.True(car.isOn);
+    }
+
     [Theory]
     [InlineData("vehicleArea")]
     [InlineData("VehicleArea ")]

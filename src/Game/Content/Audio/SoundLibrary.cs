@@ -32,6 +32,7 @@ public static class SoundLibrary
             Clip(VehicleSoundNames.Horn, VehicleSounds.Horn()),
             Clip(VehicleSoundNames.Skid, VehicleSounds.Skid()),
             Clip(VehicleSoundNames.Crash, VehicleSounds.Crash()),
+            Clip(VehicleSoundNames.Rotor, VehicleSounds.Rotor()),
         };
         foreach (var gun in Gunshots.All) clips.Add(Clip(SoundNames.Shot(gun.Type), Gunshots.Create(gun)));
         return clips;

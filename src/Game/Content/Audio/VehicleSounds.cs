@@ -18,6 +18,26 @@ internal static class VehicleSounds
     /// <summary>A high squeal with a hiss of rubber, two close tones beating against each other.</summary>
     public static float[] Skid() => Steady(1f, 0.55f, [(1150f, Wave.Triangle, 0.3f), (1187f, Wave.Triangle, 0.25f)], (0.5f, 0.4f, 41));
 
+    /// <summary>
+    /// Blades beating the air: a low thud with a puff of air six times a second, over the whine of the turbine and
+    /// a dark rumble; one second, so the beats fall the same in every loop.
+    /// </summary>
+    public static float[] Rotor()
+    {
+        const float length = 1f;
+        const int beats = 6;
+        var s = Synth.Samples(length + Overlap);
+        for (var i = 0; i < beats + 2; i++)
+        {
+            var at = i * length / beats;
+            Synth.Tone(s, at, 0.12f, 85f, 45f, Wave.Sine, 0.9f, new Envelope(0.004f, 0.045f));
+            Synth.Noise(s, at, 0.1f, 0.25f, 0.5f, new Envelope(0.003f, 0.035f), 60 + i);
+        }
+        Synth.Tone(s, 0f, length + Overlap, 620f, 620f, Wave.Sine, 0.05f, Envelope.Steady);
+        Synth.Noise(s, 0f, length + Overlap, 0.08f, 0.25f, Envelope.Steady, 70);
+        return Synth.Normalise(Synth.Loop(s, length, Overlap), 0.75f);
+    }
+
     /// <summary>A heavy thump, crunching noise and the clang of bent panels ringing out.</summary>
     public static float[] Crash()
     {

@@ -37,6 +37,7 @@ public static class GamePlayScene
         var plaza = City.BlocksOf(BlockUse.Plaza).First();
         Bystanders.Place(host, plaza);
         ParkedCars.Place(host, city.Roads, plaza);
+        LawTemplates.Register(host.Templates);
         var camera = host.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         PlayerControlSetup.AddTo(player, camera);

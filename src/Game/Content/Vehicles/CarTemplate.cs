@@ -55,6 +55,7 @@ public static class CarTemplate
         root.AddComponent<VehicleAudio>();
         var modes = root.AddComponent(new CarCtl { _typeDriver = mode, _carController = vehicle, kitHealth = health });
         modes._listTagStop.AddRange(StopTags);
+        if (kind.Style == CarStyle.Police) PoliceChase.AddTo(root, vehicle, modes, mode);
         if (kind.Paints.Length == 0) return;
         modes._allMeshRenderChangeColor.AddRange(parts.Paint);
         modes._allMaterialChangeColor.AddRange(kind.Paints);

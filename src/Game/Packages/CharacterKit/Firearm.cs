@@ -1,3 +1,4 @@
+using System.Numerics;
 using WantedCity.Engine;
 
 namespace WantedCity.Game.Kit;
@@ -49,6 +50,40 @@ public class Firearm : InventoryItem
         // Held fire keeps its rhythm even when frames do not fall on the interval.
         _readyAt = (now - _readyAt < interval ? _readyAt : now) + interval;
         return true;
+    }
+
+    /// <summary>
+    /// Takes a round to fire now, or false when it cannot fire: an empty magazine starts a reload instead, and a
+    /// gun still reloading or between shots waits.
+    /// </summary>
+    public bool TakeShot(double now)
+    {
+        if (bulletsLoaded > 0) return TryTakeRound(now);
+        StartReload(now);
+        return false;
+    }
+
+    /// <summary>
+    /// Sends the round taken by <see cref="TakeShot"/> from a point along a direction, credited to the shooter, with
+    /// the muzzle flash and the shot's sound; the last round of the magazine starts a reload.
+    /// </summary>
+    public void Discharge(GameObject? shooter, Vector3 from, Vector3 direction, double now)
+    {
+        Host.Pool.Take(projectile, null, from).GetComponent<Projectile>()?.Launch(shooter, from, direction, this);
+        if (muzzleFlash is not null) Effects.Play(Host, muzzleFlash, from, direction);
+        if (shotSound is { } shot) KitSounds.player?.PlaySound(shot);
+        Commotion.Raise(Host, from);
+        if (bulletsLoaded == 0) StartReload(now);
+    }
+
+    /// <summary>Turns a direction by up to the gun's <see cref="precision"/> in degrees about a random axis across it.</summary>
+    public Vector3 Spread(Vector3 direction, SeededRandom random)
+    {
+        if (!(precision > 0f)) return direction;
+        var axis = Vector3.Cross(direction, random.OnUnitSphere());
+        if (axis.LengthSquared() < 1e-8f) return direction;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), random.Range(0f, precision) * MathUtil.Deg2Rad);
+        return Vector3.Normalize(Vector3.Transform(direction, turn));
     }
 
     public bool StartReload(double now)

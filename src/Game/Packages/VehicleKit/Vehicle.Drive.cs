@@ -31,6 +31,9 @@ public partial class Vehicle
     /// <summary>A vehicle left standing this long with nobody at the wheel is put to sleep until something knocks it.</summary>
     private const float ParkingDelay = 1f;
 
+    /// <summary>Share of the tyres' grip the cornering aid plans a curve on, keeping some for the road's bumps.</summary>
+    private const float CornerMargin = 0.7f;
+
     private readonly List<RaycastHit> _groundHits = new();
     private readonly Predicate<Collider> _ground;
     private float _steerLock;
@@ -208,10 +211,37 @@ public partial class Vehicle
         if (!isOn) return (0f, Speed < StandstillSpeed ? 1f : 0f);
         if (Brake) return (0f, 1f);
         var throttle = Throttle;
+        if (cornerAssist)
+        {
+            var limit = MathF.Min(CorneringSpeed(), handling.assistedTopSpeed);
+            if (ForwardSpeed > limit) return (0f, MathUtil.Clamp01(3f * (ForwardSpeed / limit - 1f)));
+        }
         if (throttle > 0f && ForwardSpeed < -2f * StandstillSpeed) return (0f, throttle);
         if (throttle < 0f && ForwardSpeed > 2f * StandstillSpeed) return (0f, -throttle);
         if (throttle == 0f && Speed < StandstillSpeed) return (0f, 1f);
         return (throttle, 0f);
+    }
+
+    /// <summary>The speed at which the tyres hold the curve of the present steering lock; no limit running straight.</summary>
+    private float CorneringSpeed()
+    {
+        var speedShare = MathUtil.Clamp01(Speed / handling.topSpeed);
+        var lockDegrees = MathF.Abs(_steerLock) * handling.maxSteerAngle * MathUtil.Lerp(1f, handling.steerAtTopSpeed, speedShare);
+        if (lockDegrees < 0.5f) return float.PositiveInfinity;
+        var radius = WheelBase / MathF.Tan(lockDegrees * MathUtil.Deg2Rad);
+        return MathF.Sqrt(handling.grip * CornerMargin * Host.Physics.Gravity.Length() * radius);
+    }
+
+    /// <summary>From the rearmost wheel to the foremost.</summary>
+    private float WheelBase
+    {
+        get
+        {
+            if (wheels.Count == 0) return 2.5f;
+            var (front, back) = (float.MinValue, float.MaxValue);
+            foreach (var wheel in wheels) (front, back) = (MathF.Max(front, wheel.restPosition.Z), MathF.Min(back, wheel.restPosition.Z));
+            return MathF.Max(front - back, 0.5f);
+        }
     }
 
     /// <summary>Full pull up to three quarters of the top speed, then less and less, none beyond it.</summary>

@@ -80,6 +80,8 @@ public partial class Vehicle : IDrivenVehicle
     {
         seats[index].occupant = character;
         VehicleOccupant.Of(character).Sit(this, index, seats[index].sittingPoint ?? Transform);
+        // Whoever takes the wheel starts it, as leaving the wheel stops it.
+        if (index == 0) TurnOn();
     }
 
     private static void Provoke(Character character)

@@ -28,6 +28,13 @@ public partial class Vehicle : Component
     /// <summary>The horn sounds while it is held.</summary>
     public bool horn;
 
+    /// <summary>
+    /// A driving aid for drivers that cannot feel the grip or read the road ahead, such as an AI: the vehicle brakes
+    /// itself to the speed at which its tyres hold the curve its steering lock asks for, rather than sliding wide of
+    /// it, and holds to <see cref="VehicleHandling.assistedTopSpeed"/>.
+    /// </summary>
+    public bool cornerAssist;
+
     /// <summary>Layers the wheels roll on; people's hit boxes are left out by the template.</summary>
     public int groundMask = LayerMask.AllLayers;
 
@@ -67,6 +74,13 @@ public partial class Vehicle : Component
 
     /// <summary>False once its health has run out.</summary>
     public bool IsIntact => _health is not { isDead: true };
+
+    /// <summary>The measured speed times a factor; 0 when the product is at most 0.0001.</summary>
+    public float SpeedTimes(float factor)
+    {
+        var product = Speed * factor;
+        return product > 0.0001f ? product : 0f;
+    }
 
     /// <summary>
     /// Sets what the driver does this frame. Steering and throttle are held to -1..1; a negative throttle brakes

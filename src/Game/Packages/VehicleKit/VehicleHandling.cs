@@ -12,6 +12,9 @@ public sealed record VehicleHandling
     public float engineForce = 8000f;
 
     public float topSpeed = 40f;
+
+    /// <summary>Top speed under the cornering aid, slow enough to brake for a turn once the wheels start to turn in.</summary>
+    public float assistedTopSpeed = 17f;
     public float reverseSpeed = 10f;
 
     /// <summary>Share of the engine's pull in reverse.</summary>

@@ -14,4 +14,7 @@ public static class VehicleSoundNames
     public const string Crash = "Car Crash";
 
     public const string Explosion = "Explosion";
+
+    /// <summary>A helicopter's rotor, looped.</summary>
+    public const string Rotor = "Helicopter Rotor";
 }
