@@ -1,4 +1,5 @@
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Minimap;
 
@@ -22,6 +23,9 @@ public partial class GamePlayCtl : Component
     public SetStarWithAction? _setStarWithAction;
     public MinimapRoutes? _minimapRoutes;
     public MinimapRenderer? _minimapRenderer;
+
+    /// <summary>The traffic, owner of the lanes' spawn points.</summary>
+    public TrafficSystem? trafficSystem;
 
     [Pellam.Plugin.Group("==Random Spawn Char==")]
     public List<Transform> _allTransSpawnCharacter = new();

@@ -10,7 +10,7 @@ using WantedCity.Game.Minimap;
 
 namespace WantedCity.Game.Content.Scenes;
 
-/// <summary>The game scene: the city with cars parked round the plaza, the player, the camera, the HUD and the controllers, wired.</summary>
+/// <summary>The game scene: the city with its traffic and cars parked round the plaza, the player, the camera, the HUD and the controllers, wired.</summary>
 public static class GamePlayScene
 {
     /// <summary>Star-point thresholds of the five wanted levels.</summary>
@@ -33,8 +33,9 @@ public static class GamePlayScene
         Bystanders.Place(host, plaza);
         ParkedCars.Place(host, city.Roads, plaza);
         var camera = host.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
+        var lens = camera.AddComponent<Camera>();
         PlayerControlSetup.AddTo(player, camera);
+        var traffic = TrafficSetup.Build(host, player.Transform, lens);
         // The shake goes on after the camera has placed itself.
         Audio.SoundSetup.Build(host, camera);
 
@@ -48,6 +49,7 @@ public static class GamePlayScene
         controller._listCheckStar.AddRange(StarThresholds);
         controller._allTransSpawnCharacter.AddRange(StartPoints(host, starts));
         controller._charSet = player.Transform;
+        controller.trafficSystem = traffic;
         controller._minimapRenderer = session.AddComponent(new MinimapRenderer { target = player.Transform });
         controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform });
         CityBuilder.DrawPlan(City, controller._minimapRenderer);
