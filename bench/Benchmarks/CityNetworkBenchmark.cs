@@ -12,6 +12,10 @@ public class CityNetworkBenchmark
 {
     private static readonly Vector3 Somewhere = new(-123f, 0.5f, 57f);
     private readonly List<int> _route = new();
+    private readonly List<Vector3> _mapRoute = new();
+    private RoadPathFinder _paths = null!;
+    private Vector3 _corner;
+    private Vector3 _farCorner;
     private RoadGraph _roads = null!;
     private WalkGraph _walk = null!;
     private int _cornerLane;
@@ -25,6 +29,8 @@ public class CityNetworkBenchmark
         _walk = city.BuildWalkGraph(CityBuilder.KerbHeight);
         _cornerLane = _roads.ClosestLane(new Vector3(city.Min, 0, city.Min))!.Value.Lane;
         _farCornerLane = _roads.ClosestLane(new Vector3(-city.Min, 0, -city.Min))!.Value.Lane;
+        _paths = new RoadPathFinder(_roads);
+        (_corner, _farCorner) = (city.WalkPoints[0].Position, city.WalkPoints[^1].Position);
     }
 
     [Benchmark(Description = "closest lane")]
@@ -32,6 +38,13 @@ public class CityNetworkBenchmark
 
     [Benchmark(Description = "route corner to corner")]
     public bool RouteAcross() => _roads.FindRoute(_cornerLane, _farCornerLane, _route);
+
+    // What the map does every half second while a route is shown: four searches, both ways of both end roads.
+    [Benchmark(Description = "map route corner to corner")]
+    public bool MapRouteAcross() => _paths.FindPath(_corner, _farCorner, _mapRoute);
+
+    [Benchmark(Description = "street plan")]
+    public int StreetPlan() => new StreetPlan(new CityLayout()).Fixtures.Count;
 
     [Benchmark(Description = "closest walk point")]
     public WaypointGraphPoint? ClosestWalkPoint() => _walk.ClosestPoint(Somewhere);

@@ -3,7 +3,7 @@ using WantedCity.Engine;
 
 namespace WantedCity.Benchmarks;
 
-/// <summary>Cost and garbage of one frame of the real game scene: the city, the player, bystanders and the HUD.</summary>
+/// <summary>Cost and garbage of one frame of the real game scene: the city, the player, bystanders, pedestrians and the HUD.</summary>
 [MemoryDiagnoser]
 public class GameSceneFrameBenchmark
 {
@@ -30,12 +30,12 @@ public class GameSceneFrameBenchmark
         _host.Ui.CollectDrawList(_drawList);
     }
 
-    /// <summary>The front end's headless share of a drawn frame: the tiles and single renderers the camera sees.</summary>
+    /// <summary>The front end's headless share of a drawn frame: the tiles the camera sees and the batches of the rest.</summary>
     [Benchmark(Description = "game scene: what the camera sees")]
     public int VisibleSet()
     {
-        _visible.Fill(_host.Drawables, _host.MainCamera!.Frustum);
-        return _visible.Tiles.Count + _visible.Singles.Count;
+        _visible.Fill(_host.Drawables, _host.MainCamera!);
+        return _visible.Tiles.Count + _visible.Batches.Count + _visible.SeeThrough.Count;
     }
 
     // The coin offer pauses the game every 90 s of play; the measure is of the game running.

@@ -7,8 +7,9 @@ namespace WantedCity.Desktop;
 /// <summary>
 /// The shaders of the world: a fixed sun with wrapped diffuse light so every side of a box reads
 /// differently, distance fog into the sky colour, and textures laid on by <see cref="TextureTiling"/>.
-/// One variant draws a unit shape with its model matrix and works out the texture there; the other
-/// draws merged scenery, whose vertices already carry world positions, texture placement and colour.
+/// One variant draws instances of a unit shape, each with its own matrices and colour, and works out the
+/// texture there; the other draws merged scenery, whose vertices already carry world positions, texture
+/// placement and colour.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -28,28 +29,31 @@ internal sealed class LitShader : IDisposable
 
     private const string PlaceVertex =
         """
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
             fragDepth = gl_Position.w;
         }
         """;
 
+    // Each instance brings its world matrix, the matrix that turns its normals and its colour.
     private const string ShapeVertexSource = VertexHeader +
         """
 
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        in mat4 instanceModel;
+        in mat3 instanceNormal;
+        in vec4 instanceColor;
         uniform float tileMetres;
         void main()
         {
-            vec3 size = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+            vec3 size = vec3(length(instanceModel[0].xyz), length(instanceModel[1].xyz), length(instanceModel[2].xyz));
             vec3 p = (vertexPosition + 0.5) * size;
             vec3 n = abs(vertexNormal);
             // u runs to the right as seen from outside the face; v downwards from the base up.
             float u = n.x > 0.5 ? -sign(vertexNormal.x) * p.z : sign(vertexNormal.z) * p.x;
             fragUv = vec2(u, -p.y) / tileMetres;
             fragSide = n.y > 0.5 ? 0.0 : 1.0;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragColor = vec4(1.0);
+            fragNormal = normalize(instanceNormal * vertexNormal);
+            fragColor = instanceColor;
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
 
         """ + PlaceVertex;
 
@@ -65,6 +69,7 @@ internal sealed class LitShader : IDisposable
             fragSide = vertexTexCoord2.x;
             fragNormal = vertexNormal;
             fragColor = vertexColor;
+            vec4 world = vec4(vertexPosition, 1.0);
 
         """ + PlaceVertex;
 
@@ -110,12 +115,14 @@ internal sealed class LitShader : IDisposable
         _fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
     }
 
-    /// <summary>For unit shapes drawn one at a time.</summary>
+    /// <summary>For instances of unit shapes; their colour is the instance's alone.</summary>
     public static LitShader ForShapes()
     {
         var shader = new LitShader(ShapeVertexSource, "shape");
         Raylib.SetShaderValue(shader.Shader, Raylib.GetShaderLocation(shader.Shader, "tileMetres"), TextureTiling.TileMetres,
             ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader.Shader, Raylib.GetShaderLocation(shader.Shader, "colDiffuse"), Vector4.One,
+            ShaderUniformDataType.Vec4);
         return shader;
     }
 

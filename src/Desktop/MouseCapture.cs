@@ -6,7 +6,8 @@ namespace WantedCity.Desktop;
 
 /// <summary>
 /// Holds or frees the window's cursor as <see cref="CursorCapture"/> decides after each step: a click on
-/// the world captures it, Esc or an open modal panel frees it. The click that captures still reaches the game.
+/// the world captures it, Esc or an open modal panel frees it, and so does holding Alt, to click the HUD.
+/// The click that captures still reaches the game.
 /// </summary>
 internal sealed class MouseCapture
 {
@@ -20,7 +21,8 @@ internal sealed class MouseCapture
     public void Update(GameHost host)
     {
         _capture.Update(host.Ui, Raylib.IsKeyPressed(KeyboardKey.Escape),
-            Raylib.IsMouseButtonPressed(RaylibMouseButton.Left), Raylib.IsMouseButtonPressed(RaylibMouseButton.Right));
+            Raylib.IsMouseButtonPressed(RaylibMouseButton.Left), Raylib.IsMouseButtonPressed(RaylibMouseButton.Right),
+            Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         if (!_capture.Changed) return;
         if (_capture.Captured) Raylib.DisableCursor();
         else Raylib.EnableCursor();

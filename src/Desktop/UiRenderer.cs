@@ -7,13 +7,14 @@ using RaylibColor = Raylib_cs.Color;
 namespace WantedCity.Desktop;
 
 /// <summary>
-/// Draws the UI's draw list in order: rectangles and sprites (cut by their fill amount) and text,
-/// each inside its clip rectangle.
+/// Draws the UI's draw list in order: rectangles and sprites (cut by their fill amount), text and model
+/// views, each inside its clip rectangle.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
     private readonly UiFont _font = new();
     private readonly SpriteTextures _sprites = new();
+    private readonly ModelViewRenderer _models = new();
     private EngineRect? _scissor;
 
     public void Draw(IReadOnlyList<UiDrawCommand> commands)
@@ -35,6 +36,9 @@ internal sealed class UiRenderer : IDisposable
                     break;
                 case UiDrawKind.Text when !string.IsNullOrEmpty(command.Text):
                     _font.Draw(command.Text, command.Rect, command.FontSize, command.Align, color, command.WordWrap);
+                    break;
+                case UiDrawKind.Model:
+                    DrawModel(command, clip == screen ? null : clip);
                     break;
             }
         }
@@ -101,6 +105,21 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    // The view is drawn off screen first, with no clip, then laid in its rect like a sprite; an empty one is its colour.
+    private void DrawModel(UiDrawCommand command, EngineRect? clip)
+    {
+        SetScissor(null);
+        var texture = _models.Render(command);
+        SetScissor(clip);
+        if (texture is null)
+        {
+            DrawFilled(command, Rlgl.GetTextureIdDefault(), command.Color.ToRaylib());
+            return;
+        }
+        var source = new Rectangle(0f, 0f, texture.Value.Width, -texture.Value.Height);
+        Raylib.DrawTexturePro(texture.Value, source, command.Rect.ToRaylib(), Vector2.Zero, 0f, RaylibColor.White);
+    }
+
     private void SetScissor(EngineRect? clip)
     {
         if (clip == _scissor) return;
@@ -114,5 +133,6 @@ internal sealed class UiRenderer : IDisposable
     {
         _font.Dispose();
         _sprites.Dispose();
+        _models.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace WantedCity.Engine;
 
@@ -6,6 +7,7 @@ namespace WantedCity.Engine;
 /// Position, rotation and scale of a scene object within its parent.
 /// Coordinates are right-handed with Y up: forward is +Z, right is -X, and a positive turn
 /// about Y (right-hand rule) turns to the left, as seen from above.
+/// The world pose is worked out when first read after a change here or above, then kept.
 /// </summary>
 public sealed class Transform
 {
@@ -13,6 +15,17 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // The world pose as last worked out, stale while _dirty. The children of a dirty transform are dirty too.
+    private bool _dirty = true;
+    private bool _detached;
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+
+    // The pose alone places points unless an uneven stretch above has a turn below it, which shears; then points
+    // go through the parent's matrix. Scale is mostly even or absent, so that is rare.
+    private bool _poseIsExact = true;
 
     // Merged static renderers on this object and below it: a move here must take them out of their tiles.
     private int _mergedBelow;
@@ -24,6 +37,12 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
+    /// <summary>
+    /// Goes up when the world pose changes (here, in a parent or by a change of parent) after it was last read:
+    /// whoever reads the pose and keeps this number sees every later change by comparing it.
+    /// </summary>
+    internal long Version { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -31,6 +50,7 @@ public sealed class Transform
         {
             if (value == _localPosition) return;
             _localPosition = value;
+            MarkChanged();
             Moved();
         }
     }
@@ -43,6 +63,7 @@ public sealed class Transform
             var rotation = Quaternion.Normalize(value);
             if (rotation == _localRotation) return;
             _localRotation = rotation;
+            MarkChanged();
             Moved();
         }
     }
@@ -54,6 +75,7 @@ public sealed class Transform
         {
             if (value == _localScale) return;
             _localScale = value;
+            MarkChanged();
             Moved();
         }
     }
@@ -67,13 +89,21 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            Refresh();
+            return _position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            Refresh();
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -83,7 +113,14 @@ public sealed class Transform
         set => Rotation = MathUtil.FromEulerDegrees(value);
     }
 
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
@@ -94,16 +131,17 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                        * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            Refresh();
+            return _poseIsExact
+                ? Placing(_lossyScale, _rotation, _position)
+                : Placing(_localScale, _localRotation, _localPosition) * Parent!.LocalToWorld;
         }
     }
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var inParent = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
-        return Parent is null ? inParent : Parent.TransformPoint(inParent);
+        Refresh();
+        return _poseIsExact ? _position + Vector3.Transform(local * _lossyScale, _rotation) : Vector3.Transform(local, LocalToWorld);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
@@ -157,6 +195,7 @@ public sealed class Transform
             _localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
             _localScale = parent is null ? scale : scale / SafeScale(parent.LossyScale);
         }
+        MarkChanged();
         GameObject.OnParentChanged(wasActive);
     }
 
@@ -205,7 +244,60 @@ public sealed class Transform
         return null;
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    /// <summary>Takes a destroyed child out of the list; it keeps its parent, so it works its pose out on every read.</summary>
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+        child._detached = child._dirty = true;
+    }
+
+    /// <summary>Marks this transform and everything under it for working out again.</summary>
+    /// <remarks>
+    /// Already dirty means the children are too and the version has moved since the pose was read, so the usual
+    /// case, a transform set again before anyone read it, costs one test.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkChanged()
+    {
+        if (!_dirty) MarkTreeChanged();
+    }
+
+    private void MarkTreeChanged()
+    {
+        _dirty = true;
+        Version++;
+        foreach (var child in _children) child.MarkChanged();
+    }
+
+    private void Refresh()
+    {
+        if (!_dirty) return;
+        if (Parent is not { } parent)
+        {
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+            _poseIsExact = true;
+        }
+        else
+        {
+            parent.Refresh();
+            _position = parent.TransformPoint(_localPosition);
+            _rotation = Quaternion.Normalize(parent._rotation * _localRotation);
+            _lossyScale = parent._lossyScale * _localScale;
+            _poseIsExact = parent._poseIsExact && (IsUniform(parent._lossyScale) || _localRotation == Quaternion.Identity);
+        }
+        _dirty = _detached;
+    }
+
+    private static Matrix4x4 Placing(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var matrix = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation);
+        matrix.Translation = position;
+        return matrix;
+    }
+
+    private static bool IsUniform(Vector3 s) => s.X == s.Y && s.Y == s.Z;
 
     /// <summary>A static renderer here joined (+1) or left (-1) a merged tile.</summary>
     internal void CountMerged(int change)

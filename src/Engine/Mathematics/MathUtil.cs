@@ -81,4 +81,12 @@ public static class MathUtil
         new Vector3(m.M11, m.M12, m.M13).Length(),
         new Vector3(m.M21, m.M22, m.M23).Length(),
         new Vector3(m.M31, m.M32, m.M33).Length());
+
+    /// <summary>
+    /// What turns a shape's normals with its row-vector world matrix (<see cref="Vector3.TransformNormal"/>):
+    /// the inverse transposed, so stretched shapes keep normals square to their faces; the matrix itself when
+    /// it has no inverse.
+    /// </summary>
+    public static Matrix4x4 NormalMatrix(Matrix4x4 world) =>
+        Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
 }

@@ -13,8 +13,12 @@ internal sealed class BodyBinding
     /// <summary>A kinematic body asked to move farther than this in one step is placed there, not swept.</summary>
     private const float KinematicTeleportDistance = 3f;
 
+    /// <summary>A swept body this close to where it was sent (squared metres) counts as there.</summary>
+    private const float SweptWithinSquared = 1e-10f;
+
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
+    private long _syncedVersion;
     private bool _driven;
     private bool _writeDrivenPose;
     private Vector3 _drivenTarget;
@@ -26,6 +30,7 @@ internal sealed class BodyBinding
         Rigidbody = rigidbody;
         body.Tag = this;
         Teleport(source.Position, source.Rotation);
+        _syncedVersion = source.Version;
     }
 
     public RigidBody Body { get; }
@@ -85,8 +90,11 @@ internal sealed class BodyBinding
     /// </summary>
     public void SyncPose(PhysicsRegistry registry, bool sweep)
     {
-        CheckColliderPlacement(registry);
         var rb = Rigidbody;
+        // A static body is one collider on its own transform: unless that moved (itself or through a parent, which
+        // a change of parent is too), there is nothing to follow.
+        if (rb is null && Source.Version == _syncedVersion) return;
+        CheckColliderPlacement(registry);
         var requested = rb is not null && (rb.PendingPosition is not null || rb.PendingRotation is not null);
         Vector3 position;
         Quaternion rotation;
@@ -101,6 +109,7 @@ internal sealed class BodyBinding
         {
             position = Source.Position;
             rotation = Source.Rotation;
+            _syncedVersion = Source.Version;
             if (position == _syncedPosition && rotation == _syncedRotation) return;
         }
 
@@ -108,7 +117,8 @@ internal sealed class BodyBinding
                   && Vector3.Distance(position, Body.Position) <= KinematicTeleportDistance)
         {
             Body.Velocity = (position - (Vector3)Body.Position) / PhysicsWorld.FixedTimeStep;
-            Body.Orientation = rotation;
+            // Setting a pose re-fits the body's bounds in the broad phase: a walker going straight keeps its turn.
+            if (rotation != _syncedRotation) Body.Orientation = rotation;
             _driven = true;
             _drivenTarget = position;
             _writeDrivenPose = requested;
@@ -124,11 +134,14 @@ internal sealed class BodyBinding
     /// <summary>After a step: a dynamic body that moved hands its pose to the transform; a swept kinematic one stops.</summary>
     public void AfterStep()
     {
+        // A static body is never swept and never moved by the step.
+        if (Rigidbody is null) return;
         if (_driven)
         {
             _driven = false;
             Body.Velocity = JVector.Zero;
-            Body.Position = _drivenTarget;
+            // The sweep brings it there; it is put in place only when rounding left it off.
+            if (Vector3.DistanceSquared(Body.Position, _drivenTarget) > SweptWithinSquared) Body.Position = _drivenTarget;
             if (_writeDrivenPose) WriteTransform(_drivenTarget, Body.Orientation);
             return;
         }

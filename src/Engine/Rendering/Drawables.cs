@@ -3,7 +3,8 @@ namespace WantedCity.Engine;
 /// <summary>
 /// What the front end draws: every enabled mesh renderer, particle system and line on an active object,
 /// kept as they are enabled and disabled so a frame need not search the scene. Static renderers are
-/// merged into <see cref="Static"/>; the rest are drawn one by one from <see cref="SingleMeshes"/>.
+/// merged into <see cref="Static"/>; the rest, in <see cref="SingleMeshes"/>, are drawn in batches
+/// that <see cref="RenderList"/> makes of those in view.
 /// </summary>
 public sealed class Drawables
 {

@@ -15,13 +15,12 @@ internal sealed class MergedMeshBuilder(string? textureName)
     private readonly List<Color> _colors = new();
     private readonly List<ushort> _indices = new();
     private readonly List<MergedMesh> _done = new();
-    private readonly ShapePart[] _parts = new ShapePart[UnitShapes.MaxParts];
     private Bounds? _bounds;
 
     public void Append(MeshRenderer renderer)
     {
-        var count = UnitShapes.PartsOf(renderer.Shape, renderer.ShapeToWorld, _parts);
-        for (var i = 0; i < count; i++) Append(_parts[i], renderer.Color);
+        var world = renderer.ShapeToWorld;
+        Append(UnitShapes.GeometryOf(renderer.Shape, world), world, renderer.Color);
     }
 
     /// <summary>The meshes built so far, the last one closed.</summary>
@@ -31,12 +30,10 @@ internal sealed class MergedMeshBuilder(string? textureName)
         return _done;
     }
 
-    private void Append(ShapePart part, Color color)
+    private void Append(MeshGeometry geometry, Matrix4x4 world, Color color)
     {
-        var geometry = part.Geometry;
         if (_positions.Count + geometry.VertexCount > MergedMesh.MaxVertices) Close();
-        var world = part.World;
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var normalMatrix = MathUtil.NormalMatrix(world);
         var size = MathUtil.AxisLengths(world);
         var first = _positions.Count;
         var positions = geometry.Positions;

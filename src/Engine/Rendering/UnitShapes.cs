@@ -1,60 +1,45 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace WantedCity.Engine;
 
-/// <summary>One part of a drawn shape: a unit mesh and the matrix that places it in the world.</summary>
-public readonly record struct ShapePart(MeshGeometry Geometry, Matrix4x4 World);
-
 /// <summary>
-/// The meshes of the unit shapes, the same for every renderer and for merged scenery, and the rule for
-/// capsules: a cylinder with a sphere cap at each end, so a stretched capsule keeps round ends.
+/// The meshes of the unit shapes, the same for every renderer and for merged scenery. A capsule is one
+/// mesh: two half spheres joined by a straight wall, made once for each proportion of its ends to its
+/// height, so a stretched capsule keeps round ends.
 /// </summary>
 public static class UnitShapes
 {
-    /// <summary>Most parts one shape is drawn with (a capsule's body and two caps).</summary>
-    public const int MaxParts = 3;
-
     private const int SphereRings = 12;
     private const int RoundSlices = 16;
+
+    // Capsules whose ends fill the same 1/128 of their height share a mesh: closer than a pixel shows.
+    private const int CapsuleSteps = 128;
+
+    private static readonly ConcurrentDictionary<int, MeshGeometry> Capsules = new();
 
     public static MeshGeometry Box { get; } = MakeBox();
     public static MeshGeometry Sphere { get; } = MakeSphere();
     public static MeshGeometry Cylinder { get; } = MakeCylinder();
     public static MeshGeometry Plane { get; } = MakePlane();
 
-    public static IReadOnlyList<MeshGeometry> All { get; } = [Box, Sphere, Cylinder, Plane];
-
-    /// <summary>Fills the parts a shape with that world matrix is drawn with; returns how many.</summary>
-    public static int PartsOf(MeshShape shape, Matrix4x4 world, Span<ShapePart> parts)
+    /// <summary>The unit mesh a shape with that world matrix is drawn with.</summary>
+    public static MeshGeometry GeometryOf(MeshShape shape, Matrix4x4 world) => shape switch
     {
-        switch (shape)
-        {
-            case MeshShape.Box: parts[0] = new ShapePart(Box, world); return 1;
-            case MeshShape.Sphere: parts[0] = new ShapePart(Sphere, world); return 1;
-            case MeshShape.Cylinder: parts[0] = new ShapePart(Cylinder, world); return 1;
-            case MeshShape.Plane: parts[0] = new ShapePart(Plane, world); return 1;
-            case MeshShape.Capsule: return CapsuleParts(world, parts);
-            default: return 0;
-        }
-    }
+        MeshShape.Sphere => Sphere,
+        MeshShape.Cylinder => Cylinder,
+        MeshShape.Plane => Plane,
+        MeshShape.Capsule => CapsuleFor(MathUtil.AxisLengths(world)),
+        _ => Box,
+    };
 
-    private static int CapsuleParts(Matrix4x4 world, Span<ShapePart> parts)
+    // No taller than wide, a capsule is a ball.
+    private static MeshGeometry CapsuleFor(Vector3 size)
     {
-        var size = MathUtil.AxisLengths(world);
-        var radius = 0.5f * MathF.Max(size.X, size.Z);
-        if (size.Y <= 2f * radius)
-        {
-            parts[0] = new ShapePart(Sphere, world);
-            return 1;
-        }
-        // In the unit shape's space: the caps are 2r/height tall, the straight part fills the rest.
-        var cap = 2f * radius / size.Y;
-        var body = 1f - cap;
-        var capScale = Matrix4x4.CreateScale(1f, cap, 1f);
-        parts[0] = new ShapePart(Cylinder, Matrix4x4.CreateScale(1f, body, 1f) * world);
-        parts[1] = new ShapePart(Sphere, capScale * Matrix4x4.CreateTranslation(0f, body / 2f, 0f) * world);
-        parts[2] = new ShapePart(Sphere, capScale * Matrix4x4.CreateTranslation(0f, -body / 2f, 0f) * world);
-        return 3;
+        var diameter = MathF.Max(size.X, size.Z);
+        if (size.Y <= diameter) return Sphere;
+        var steps = Math.Clamp((int)MathF.Round(diameter / size.Y * CapsuleSteps), 1, CapsuleSteps);
+        return steps == CapsuleSteps ? Sphere : Capsules.GetOrAdd(steps, static s => MakeCapsule((float)s / CapsuleSteps));
     }
 
     private static MeshGeometry MakeBox()
@@ -85,16 +70,50 @@ public static class UnitShapes
                 builder.Vertex(normal * 0.5f, normal);
             }
         }
+        RoundRows(builder, SphereRings + 1);
+        return builder.Build();
+    }
+
+    /// <summary>Triangles between rows of slices from the top pole down to the bottom one.</summary>
+    private static void RoundRows(Builder builder, int rows)
+    {
         const int row = RoundSlices + 1;
-        for (var ring = 0; ring < SphereRings; ring++)
+        for (var ring = 0; ring < rows - 1; ring++)
         for (var slice = 0; slice < RoundSlices; slice++)
         {
             var a = ring * row + slice;
             var below = a + row;
             // The pole rows are points: skip the triangle that would have no area.
             if (ring > 0) builder.Triangle(a, a + 1, below + 1);
-            if (ring < SphereRings - 1) builder.Triangle(a, below + 1, below);
+            if (ring < rows - 2) builder.Triangle(a, below + 1, below);
         }
+    }
+
+    /// <summary>
+    /// A capsule in the unit cube whose round ends are each <paramref name="ends"/>/2 of its height: the
+    /// rings of a sphere's upper half squashed to that height at the top, those of its lower half at the
+    /// bottom, the equator twice with the wall between.
+    /// </summary>
+    private static MeshGeometry MakeCapsule(float ends)
+    {
+        var builder = new Builder();
+        const int half = SphereRings / 2;
+        const int rows = SphereRings + 2;
+        for (var row = 0; row < rows; row++)
+        {
+            var upper = row <= half;
+            var theta = MathF.PI * (upper ? row : row - 1) / SphereRings;
+            var centre = (upper ? 0.5f : -0.5f) * (1f - ends);
+            for (var slice = 0; slice <= RoundSlices; slice++)
+            {
+                var phi = MathF.Tau * slice / RoundSlices;
+                var round = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                // The squash by `ends` along y tilts the normals back by its inverse.
+                var position = new Vector3(round.X * 0.5f, centre + round.Y * 0.5f * ends, round.Z * 0.5f);
+                builder.Vertex(position, Vector3.Normalize(new Vector3(round.X, round.Y / ends, round.Z)));
+            }
+        }
+        RoundRows(builder, rows);
         return builder.Build();
     }
 

@@ -28,7 +28,7 @@ public sealed class Sprite(string name, int width, int height, byte[] pixels)
     public Vector2 NativeSize => new(Width, Height);
 }
 
-public enum UiDrawKind { Rect, Sprite, Text }
+public enum UiDrawKind { Rect, Sprite, Text, Model }
 
 public enum TextAlign { Left, Center, Right }
 
@@ -39,6 +39,7 @@ public enum FillMethod { None, Horizontal, Vertical, Radial }
 /// One thing to draw, in back-to-front order, produced by the UI for the front end. Rects are screen pixels;
 /// draw only inside <see cref="Clip"/> (the screen, or the scroll viewports around the element). A text's
 /// <see cref="FontSize"/> is already scaled to pixels; with <see cref="WordWrap"/> it wraps at the rect's width.
+/// A model is the stage of its <see cref="ModelView"/> drawn in 3D into the rect, over the colour.
 /// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
@@ -51,4 +52,5 @@ public readonly record struct UiDrawCommand(
     TextAlign Align = TextAlign.Left,
     FillMethod Fill = FillMethod.None,
     float FillAmount = 1f,
-    bool WordWrap = false);
+    bool WordWrap = false,
+    UiModelView? ModelView = null);

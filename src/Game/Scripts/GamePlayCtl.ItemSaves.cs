@@ -20,6 +20,16 @@ public partial class GamePlayCtl
         if (_itemsHandedOut && inventory is not null && OwnedItemsChanged(inventory)) SaveDataItem();
     }
 
+    /// <summary>
+    /// Stores the items in this frame's write (a purchase): from the hand-out on as the player holds them,
+    /// before it the record as it stands, so nothing saved earlier is lost.
+    /// </summary>
+    public void SaveItemsNow()
+    {
+        if (_itemsHandedOut) SaveDataItem();
+        else GlobalData.SaveDataAllInfoItem();
+    }
+
     // From the hand-out on, the record is what the player holds.
     private void KeepItemsSaved()
     {

@@ -23,6 +23,7 @@ public partial class GamePlayCtl : Component
     public SetStarWithAction? _setStarWithAction;
     public MinimapRoutes? _minimapRoutes;
     public MinimapRenderer? _minimapRenderer;
+    public SpawnCtl? _spawnCtl;
 
     /// <summary>The traffic, owner of the lanes' spawn points.</summary>
     public TrafficSystem? trafficSystem;

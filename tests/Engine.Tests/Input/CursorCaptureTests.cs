@@ -18,7 +18,10 @@ public class CursorCaptureTests
     [InlineData("panel opens, panel closes", "free, free")]
     [InlineData("world click, panel opens, Esc, right click, panel closes", "held, free, free, free, held")]
     [InlineData("world click, panel opens, panel opens, panel closes, panel closes", "held, free, free, free, held")]
-    public void The_cursor_is_free_while_a_panel_is_open_and_held_again_when_the_last_one_closes(string steps, string expected)
+    [InlineData("world click, Alt down, button click, Alt up", "held, free, free, held")]
+    [InlineData("Alt down, Alt up", "free, free")]
+    [InlineData("world click, Alt down, panel opens, Alt up, panel closes", "held, free, free, free, held")]
+    public void The_cursor_is_free_while_a_panel_is_open_or_Alt_is_held_and_held_again_afterwards(string steps, string expected)
     {
         var panels = new List<GameObject>();
         using var ui = new UiTestHost(canvas =>
@@ -34,6 +37,7 @@ public class CursorCaptureTests
         });
         var capture = new CursorCapture();
         var seen = new List<string>();
+        var alt = false;
 
         foreach (var step in steps.Split(", "))
         {
@@ -44,12 +48,14 @@ public class CursorCaptureTests
                 case "button click": ui.Host.VirtualInput.MovePointer(OnButton); left = true; break;
                 case "right click": right = true; break;
                 case "Esc": back = true; break;
+                case "Alt down": alt = true; break;
+                case "Alt up": alt = false; break;
                 case "panel opens": panels.First(p => !p.ActiveSelf).SetActive(true); break;
                 case "panel closes": panels.Last(p => p.ActiveSelf).SetActive(false); break;
             }
             if (left) ui.Host.VirtualInput.Press(MouseButton.Left);
             ui.Step();
-            capture.Update(ui.Host.Ui, back, left, right);
+            capture.Update(ui.Host.Ui, back, left, right, alt);
             if (left) ui.Host.VirtualInput.Release(MouseButton.Left);
             ui.Step();
             seen.Add(capture.Captured ? "held" : "free");

@@ -157,6 +157,25 @@ public sealed class DynamicsTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ColliderMovedWithinItsBodyIsFoundWhereItNowIs(bool kinematic)
+    {
+        using var test = new PhysicsTestHost();
+        var cart = test.Object("Cart", new Vector3(0f, 5f, 0f));
+        cart.AddComponent(new BoxCollider());
+        test.Body(cart, kinematic, gravity: false);
+        var arm = test.Object("Arm", new Vector3(2f, 5f, 0f), parent: cart.Transform).AddComponent(new BoxCollider { Size = new Vector3(0.5f) });
+        test.Run(2);
+
+        arm.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+        test.Run(1);
+
+        Assert.Equal([arm], test.Physics.OverlapSphere(new Vector3(0f, 5f, 3f), 0.1f));
+        Assert.Empty(test.Physics.OverlapSphere(new Vector3(2f, 5f, 0f), 0.1f));
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]

@@ -116,6 +116,64 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(new Bounds(new Vector3(0f, 10f, 0f), new Vector3(0.5f)), a.Bounds);
     }
 
+    /// <summary>
+    /// A post at (0, 0, 1) under a stand at (2, 0, 0) under a yard at (0, 0, 20), so at (2, 0, 21); a spare stand at
+    /// (10, 0, 20). Each change moves the post only through what is above it.
+    /// </summary>
+    public static TheoryData<string, bool, Vector3> ParentChanges
+    {
+        get
+        {
+            var data = new TheoryData<string, bool, Vector3>();
+            foreach (var step in new[] { true, false })
+            {
+                data.Add("yard moved", step, new Vector3(2f, 0f, 31f));
+                // +90° about Y takes +X to -Z and +Z to +X.
+                data.Add("yard turned", step, new Vector3(1f, 0f, 18f));
+                data.Add("stand scaled", step, new Vector3(2f, 0f, 23f));
+                data.Add("put under the spare stand as it is", step, new Vector3(10f, 0f, 21f));
+                data.Add("moved to the spare stand, which then rose", step, new Vector3(2f, 5f, 21f));
+                data.Add("yard moved and moved back a step later", step, new Vector3(2f, 0f, 21f));
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ParentChanges))]
+    public void StaticColliderFollowsWhatIsAboveIt(string change, bool step, Vector3 expected)
+    {
+        var yard = _test.Object("Yard", new Vector3(0f, 0f, 20f));
+        var stand = _test.Object("Stand", new Vector3(2f, 0f, 20f), parent: yard.Transform);
+        var spare = _test.Object("Spare", new Vector3(10f, 0f, 20f));
+        var post = _test.Object("Post", new Vector3(2f, 0f, 21f), parent: stand.Transform)
+            .AddComponent(new BoxCollider { Size = new Vector3(0.5f) });
+        _test.Run(2);
+        switch (change)
+        {
+            case "yard moved": yard.Transform.Position = new Vector3(0f, 0f, 30f); break;
+            case "yard turned": yard.Transform.Rotate(new Vector3(0f, 90f, 0f)); break;
+            case "stand scaled": stand.Transform.LocalScale = new Vector3(3f); break;
+            case "put under the spare stand as it is": post.Transform.SetParent(spare.Transform, worldPositionStays: false); break;
+            case "moved to the spare stand, which then rose":
+                post.Transform.SetParent(spare.Transform);
+                _test.Run(1);
+                spare.Transform.Position += new Vector3(0f, 5f, 0f);
+                break;
+            case "yard moved and moved back a step later":
+                yard.Transform.Position = new Vector3(0f, 0f, 30f);
+                _test.Run(1);
+                yard.Transform.Position = new Vector3(0f, 0f, 20f);
+                break;
+        }
+
+        if (step) _test.Run(1);
+        else _test.Physics.SyncTransforms();
+
+        Assert.Equal(expected, post.Bounds.Center, new Vector3Near(1e-4f));
+        Assert.Equal([post], _test.Physics.OverlapSphere(expected, 0.1f));
+    }
+
     [Fact]
     public void TemplateInstanceIsInTheWorldAtOnce()
     {

@@ -33,12 +33,7 @@ public sealed class StaticSceneryTests : IDisposable
         return go.AddComponent(new MeshRenderer { Shape = shape, Size = size, Color = color, TextureName = texture, IsStatic = true });
     }
 
-    private static int VerticesOf(MeshRenderer renderer)
-    {
-        var parts = new ShapePart[UnitShapes.MaxParts];
-        var count = UnitShapes.PartsOf(renderer.Shape, renderer.ShapeToWorld, parts);
-        return parts[..count].Sum(p => p.Geometry.VertexCount);
-    }
+    private static int VerticesOf(MeshRenderer renderer) => UnitShapes.GeometryOf(renderer.Shape, renderer.ShapeToWorld).VertexCount;
 
     private static Bounds BoundsOf(IEnumerable<MeshRenderer> renderers) => renderers.Select(r => r.WorldBounds).Aggregate((a, b) => a.Union(b));
 

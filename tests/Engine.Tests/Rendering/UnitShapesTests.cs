@@ -4,13 +4,15 @@ namespace WantedCity.Engine.Tests.Rendering;
 
 public class UnitShapesTests
 {
-    public static TheoryData<string> Shapes => new() { "Box", "Sphere", "Cylinder", "Plane" };
+    public static TheoryData<string> Shapes => new() { "Box", "Sphere", "Cylinder", "Plane", "Capsule", "Short capsule" };
 
     private static MeshGeometry Named(string name) => name switch
     {
         "Box" => UnitShapes.Box,
         "Sphere" => UnitShapes.Sphere,
         "Cylinder" => UnitShapes.Cylinder,
+        "Capsule" => UnitShapes.GeometryOf(MeshShape.Capsule, Matrix4x4.CreateScale(0.2f, 2f, 0.2f)),
+        "Short capsule" => UnitShapes.GeometryOf(MeshShape.Capsule, Matrix4x4.CreateScale(0.98f, 1f, 0.98f)),
         _ => UnitShapes.Plane,
     };
 
@@ -37,25 +39,38 @@ public class UnitShapesTests
     }
 
     [Theory]
-    [InlineData(0.4f, 1.8f, 3)]   // a stretched capsule: a body and two round ends
-    [InlineData(1f, 1f, 1)]       // no taller than wide: a ball
-    public void A_capsule_is_a_cylinder_between_two_caps_inside_its_own_box(float width, float height, int expectedParts)
+    [InlineData(0.4f, 1.8f)]   // a stretched capsule: a straight wall between two round ends
+    [InlineData(0.6f, 0.7f)]   // a short one: ends nearly touching
+    [InlineData(1f, 1f)]       // no taller than wide: a ball
+    public void A_capsule_is_one_mesh_with_round_ends_filling_its_own_box(float width, float height)
     {
         var world = Matrix4x4.CreateScale(width, height, width) * Matrix4x4.CreateTranslation(3f, 1f, 0f);
-        var parts = new ShapePart[UnitShapes.MaxParts];
 
-        var count = UnitShapes.PartsOf(MeshShape.Capsule, world, parts);
+        var geometry = UnitShapes.GeometryOf(MeshShape.Capsule, world);
 
-        Assert.Equal(expectedParts, count);
         var box = Bounds.OfUnitShape(world);
-        var top = float.MinValue;
-        foreach (var part in parts[..count])
-        foreach (var v in part.Geometry.Positions.ToArray())
+        var radius = width / 2f;
+        // The centres of the round ends, a radius in from the top and the bottom.
+        var top = box.Center + Vector3.UnitY * (height / 2f - radius);
+        var bottom = box.Center - Vector3.UnitY * (height / 2f - radius);
+        var points = geometry.Positions.ToArray().Select(v => Vector3.Transform(v, world)).ToArray();
+        foreach (var w in points)
         {
-            var w = Vector3.Transform(v, part.World);
-            Assert.True(box.Contains(w + (box.Center - w) * 1e-4f), $"{w} lies outside the capsule's box");
-            top = MathF.Max(top, w.Y);
+            var axis = new Vector3(box.Center.X, Math.Clamp(w.Y, bottom.Y, top.Y), box.Center.Z);
+            Assert.Equal(radius, Vector3.Distance(w, axis), 2);
         }
-        Assert.Equal(box.Max.Y, top, 3);
+        Assert.Equal(box.Max.Y, points.Max(p => p.Y), 3);
+        Assert.Equal(box.Min.Y, points.Min(p => p.Y), 3);
+    }
+
+    [Fact]
+    public void Capsules_of_one_proportion_share_a_mesh_whatever_their_size()
+    {
+        var small = UnitShapes.GeometryOf(MeshShape.Capsule, Matrix4x4.CreateScale(0.15f, 0.68f, 0.16f));
+        var large = UnitShapes.GeometryOf(MeshShape.Capsule, Matrix4x4.CreateScale(1.5f, 6.8f, 1.6f) * Matrix4x4.CreateTranslation(5f, 0f, 0f));
+        var other = UnitShapes.GeometryOf(MeshShape.Capsule, Matrix4x4.CreateScale(0.15f, 1.2f, 0.16f));
+
+        Assert.Same(small, large);
+        Assert.NotSame(small, other);
     }
 }

@@ -18,11 +18,11 @@ public sealed class CityDrawingTests : IDisposable
         var shapes = city.GetComponentsInChildren<MeshRenderer>();
         var view = new RenderList();
 
-        view.Fill(host.Drawables, host.MainCamera!.Frustum);
+        view.Fill(host.Drawables, host.MainCamera!);
 
         Assert.All(shapes, r => Assert.True(r.IsMerged, $"{r.Name} is drawn alone"));
         Assert.Equal(shapes.Count, host.Drawables.Static.Tiles.Sum(t => t.Members.Count));
         Assert.InRange(view.Tiles.Sum(t => t.Meshes.Count), 1, 20);
-        Assert.DoesNotContain(view.Singles, v => v.Renderer.IsStatic);
+        Assert.DoesNotContain(view.Batches.Concat(view.SeeThrough).SelectMany(b => b.Instances), v => v.Renderer.IsStatic);
     }
 }

@@ -22,6 +22,8 @@ public sealed class CityServiceTests : IDisposable
         Assert.NotEmpty(city.Roads.SpawnPoints);
         Assert.NotEmpty(city.Blocks);
         Assert.NotEmpty(city.Buildings);
+        Assert.NotEmpty(city.ParkingPlaces);
+        Assert.NotEmpty(city.OpenSpots);
         Assert.NotNull(city.Walk.ClosestPoint(Vector3.Zero));
 
         _game.Host.Scenes.LoadScene(SceneNames.Loading);

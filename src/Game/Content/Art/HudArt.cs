@@ -3,7 +3,7 @@ using WantedCity.Engine;
 
 namespace WantedCity.Game.Content;
 
-/// <summary>The HUD's pictures, painted at start: coin, star, shield, and one badge per mission kind.</summary>
+/// <summary>The HUD's pictures, painted at start: coin, star, shield, the map's heading arrows, and one badge per mission kind.</summary>
 public static class HudArt
 {
     public const string Coin = "Coin";
@@ -11,6 +11,9 @@ public static class HudArt
     public const string Shield = "Shield";
     public const string Hand = "Hand";
     public const string Dot = "Dot";
+
+    /// <summary>How many headings the map's arrow is painted at, clockwise from north.</summary>
+    public const int HeadingArrowCount = 32;
 
     private static readonly Color Gold = new(250, 200, 40);
 
@@ -26,8 +29,26 @@ public static class HudArt
             .Rect(40, 6, 9, 10, new Color(230, 185, 150)).Rect(50, 6, 9, 10, new Color(230, 185, 150))
             .Rect(60, 8, 8, 10, new Color(230, 185, 150)).Rect(22, 22, 10, 12, new Color(210, 165, 130)).ToSprite(Hand));
         atlas.Add(new PixelCanvas(32, 32).Circle(16, 16, 15, Color.White).ToSprite(Dot));
+        for (var i = 0; i < HeadingArrowCount; i++) atlas.Add(Arrow(i));
         foreach (var kind in Enum.GetValues<TypeMission>()) atlas.Add(Badge(kind));
         return atlas;
+    }
+
+    /// <summary>The map's arrows in heading order, the first pointing up.</summary>
+    public static IEnumerable<Sprite> HeadingArrows(SpriteAtlas atlas) =>
+        Enumerable.Range(0, HeadingArrowCount).Select(i => atlas.GetSprite(ArrowName(i))!);
+
+    private static string ArrowName(int heading) => $"Heading {heading}";
+
+    // A white arrowhead, tinted by the marker's colour, with a dark rim that keeps it readable on any ground.
+    private static Sprite Arrow(int heading)
+    {
+        var angle = heading * MathF.Tau / HeadingArrowCount;
+        Vector2[] shape = [V(0, -21), V(13, 13), V(0, 7), V(-13, 13)];
+        var (cos, sin) = (MathF.Cos(angle), MathF.Sin(angle));
+        Vector2[] Turned(float scale) =>
+            shape.Select(p => V(24 + scale * (p.X * cos - p.Y * sin), 24 + scale * (p.X * sin + p.Y * cos))).ToArray();
+        return new PixelCanvas(48, 48).Polygon(new Color(20, 20, 24), Turned(1.08f)).Polygon(Color.White, Turned(0.86f)).ToSprite(ArrowName(heading));
     }
 
     // A round badge whose colour and mark tell the kinds apart.

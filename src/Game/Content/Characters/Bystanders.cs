@@ -55,10 +55,16 @@ public static class Bystanders
     // Built as one piece, so every part is in place when the character wakes.
     private static Character BuildPerson(GameHost host, Transform? parent, Vector3 at, Vector3 facing, TypeCharacter role, Outfit outfit)
     {
-        var police = role == TypeCharacter.Police;
-        var go = host.CreateObject(police ? "Officer" : "Civilian", parent);
+        var go = host.CreateObject(role == TypeCharacter.Police ? "Officer" : "Civilian", parent);
         var look = MathUtil.Flat(facing - at);
         go.Transform.SetPositionAndRotation(at, look.LengthSquared() > 1e-6f ? MathUtil.LookRotation(look, Vector3.UnitY) : Quaternion.Identity);
+        return Equip(go, role, outfit);
+    }
+
+    /// <summary>Makes the object a person of the role in the outfit: figure, health, inventory, hit boxes, fists and feet.</summary>
+    public static Character Equip(GameObject go, TypeCharacter role, Outfit outfit)
+    {
+        var police = role == TypeCharacter.Police;
         var hands = Figure.Dress(go, outfit);
         go.AddComponent(new Health { typeHeath = police ? TypeHeath.Police : TypeHeath.NormalPeople });
         var character = go.AddComponent(new Character { typeCharacter = role });
@@ -76,7 +82,7 @@ public static class Bystanders
         Breakable(host, parent, "Bin", at, new Vector3(0.6f, 0.9f, 0.6f), MeshShape.Cylinder, 40f);
 
     /// <summary>Decor that breaks: a health of its own (decor counts for no crime) and a destructible look.</summary>
-    private static Destructible Breakable(GameHost host, Transform? parent, string name, Vector3 at, Vector3 size, MeshShape shape,
+    public static Destructible Breakable(GameHost host, Transform? parent, string name, Vector3 at, Vector3 size, MeshShape shape,
         float health)
     {
         var go = host.CreateObject(name, parent);

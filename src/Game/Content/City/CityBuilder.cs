@@ -40,10 +40,14 @@ public static class CityBuilder
             var building = Solid(Static(root, "Building", b.Center + new Vector3(0, KerbHeight, 0), b.Size, b.Color, MeshShape.Box));
             building.TextureName = TextureNames.Windows;
         }
+        var street = new StreetPlan(city);
+        Crossings.Build(root, street.Crossings);
+        StreetFurniture.Build(root, street.Fixtures);
         host.Navigation.Grid = city.BuildNavGrid();
         root.AddComponent(new CityService
         {
             Roads = city.BuildRoadGraph(), Walk = city.BuildWalkGraph(KerbHeight), Blocks = city.Blocks, Buildings = city.Buildings,
+            ParkingPlaces = street.ParkingPlaces, OpenSpots = street.OpenSpots,
         });
         return root;
     }
@@ -106,13 +110,13 @@ public static class CityBuilder
     }
 
     /// <summary>Gives a box a collider of its own size, so people stand on it and bump into it.</summary>
-    private static MeshRenderer Solid(MeshRenderer box)
+    internal static MeshRenderer Solid(MeshRenderer box)
     {
         box.GameObject.AddComponent(new BoxCollider { Size = box.Size });
         return box;
     }
 
-    private static MeshRenderer Static(GameObject root, string name, Vector3 position, Vector3 size, Color color, MeshShape shape)
+    internal static MeshRenderer Static(GameObject root, string name, Vector3 position, Vector3 size, Color color, MeshShape shape)
     {
         var go = root.Host.CreateObject(name, root.Transform);
         go.Transform.LocalPosition = position;

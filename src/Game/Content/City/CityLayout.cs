@@ -57,7 +57,13 @@ public sealed class CityLayout
 
     public IEnumerable<Block> BlocksOf(BlockUse use) => _blocks.Where(b => b.Use == use);
 
-    /// <summary>Walkable ground for navigation: everything but the buildings, with a margin.</summary>
+    /// <summary>Least gap between a building and any part of a walkable cell: more than a person's radius.</summary>
+    public const float BuildingClearance = 0.5f;
+
+    /// <summary>
+    /// Walkable ground for navigation: everything but the buildings. A cell is walkable only when the whole of it keeps
+    /// <see cref="BuildingClearance"/> from every building, so no walkable point, nor a person standing on one, is inside a building.
+    /// </summary>
     public NavGrid BuildNavGrid(float cellSize = 2f)
     {
         var cells = (int)MathF.Ceiling(Size / cellSize);
@@ -65,7 +71,7 @@ public sealed class CityLayout
         grid.SetWalkable(new Vector3(Min, 0, Min), new Vector3(-Min, 0, -Min), true);
         foreach (var b in _buildings)
         {
-            var half = b.Size / 2f + new Vector3(0.5f);
+            var half = b.Size / 2f + new Vector3(cellSize / 2f + BuildingClearance);
             grid.SetWalkable(b.Center - half, b.Center + half, false);
         }
         return grid;

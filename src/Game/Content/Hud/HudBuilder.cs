@@ -112,7 +112,8 @@ public static class HudBuilder
     private static void MapView(Transform parent, SpriteAtlas atlas, bool isFullMap)
     {
         var shapes = UiFactory.Element(parent, "Shapes").StretchToParent().GameObject.AddComponent<UiShapeList>();
-        shapes.GameObject.AddComponent(new MinimapView { shapes = shapes, dot = atlas.GetSprite(HudArt.Dot), isFullMap = isFullMap });
+        var view = shapes.GameObject.AddComponent(new MinimapView { shapes = shapes, dot = atlas.GetSprite(HudArt.Dot), isFullMap = isFullMap });
+        view.headingArrows.AddRange(HudArt.HeadingArrows(atlas));
     }
 
     private static void BuildCoinOffer(Transform root, UiGamePlayCtl hud)
@@ -160,7 +161,7 @@ public static class HudBuilder
         go.AddComponent<ItemShowTxt>()._txtShow = text;
     });
 
-    private static UiImage Panel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
+    internal static UiImage Panel(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
     {
         var panel = UiFactory.Image(parent, name, color ?? HudStyle.PanelDark);
         // Offsets count inward from the anchored corner.
@@ -168,7 +169,7 @@ public static class HudBuilder
         return panel;
     }
 
-    private static UiText Label(Transform parent, string name, float size, Vector2 anchor, Vector2 box, Vector2 position, TextAlign align = TextAlign.Left)
+    internal static UiText Label(Transform parent, string name, float size, Vector2 anchor, Vector2 box, Vector2 position, TextAlign align = TextAlign.Left)
     {
         var text = UiFactory.Text(parent, name, "", size, align);
         text.Color = HudStyle.Text;
@@ -176,7 +177,7 @@ public static class HudBuilder
         return text;
     }
 
-    private static UiButton Button(Transform parent, string name, Color color, string? label, Vector2 anchor, Vector2 size,
+    internal static UiButton Button(Transform parent, string name, Color color, string? label, Vector2 anchor, Vector2 size,
         Vector2 position, Action onClick, float fontSize = 22)
     {
         var button = UiFactory.Button(parent, name, color, label, onClick);

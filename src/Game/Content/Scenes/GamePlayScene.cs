@@ -4,7 +4,9 @@ using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.Characters;
 using WantedCity.Game.Content.City;
 using WantedCity.Game.Content.Hud;
+using WantedCity.Game.Content.Shop;
 using WantedCity.Game.Content.Vehicles;
+using WantedCity.Game.Content.Missions;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Minimap;
 
@@ -15,6 +17,9 @@ public static class GamePlayScene
 {
     /// <summary>Star-point thresholds of the five wanted levels.</summary>
     public static readonly int[] StarThresholds = { 1, 10, 30, 100, 300 };
+
+    /// <summary>Pedestrians are kept within this many metres of the player.</summary>
+    public const float PedestrianRadius = 40f;
 
     private static readonly CityLayout City = new();
 
@@ -39,9 +44,18 @@ public static class GamePlayScene
         // The shake goes on after the camera has placed itself.
         Audio.SoundSetup.Build(host, camera);
 
-        var hud = HudBuilder.Build(host, HudArt.Build());
+        var atlas = HudArt.Build();
+        var hud = HudBuilder.Build(host, atlas);
+        ShopBuilder.Build(host, hud, items, new CityCars(), ShopCatalogue.Load(items));
+        ShopZonePlacer.Place(host, City, city.Roads);
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
         Ads.BannerSpace.ForGame(host, hud.Transform);
+        // The HUD's panels are modal and so stay above these.
+        var missionHud = MissionHudBuilder.Build(hud.Transform, atlas);
+        var achievementHud = AchievementHudBuilder.Build(hud.Transform, atlas);
+        ButtonEffects.AddToAll(hud.GameObject);
+        MissionSetup.Build(host, city, player.GetComponent<Character>()!, missionHud);
+        AchievementSetup.Build(host, city, achievementHud, prefabs.GetItemWithId("Chest Armor"));
         var session = host.CreateObject("GamePlayCtl");
         var controller = session.AddComponent<GamePlayCtl>();
         controller._uiGamePlayCtl = hud;
@@ -51,10 +65,23 @@ public static class GamePlayScene
         controller._charSet = player.Transform;
         controller.trafficSystem = traffic;
         controller._minimapRenderer = session.AddComponent(new MinimapRenderer { target = player.Transform });
-        controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform });
+        controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform, planner = new RoadRoutePlanner() });
+        controller._spawnCtl = Population(host, city.Walk, player, camera.GetComponent<Camera>());
         CityBuilder.DrawPlan(City, controller._minimapRenderer);
         foreach (var view in hud.GameObject.GetComponentsInChildren<MinimapView>(includeInactive: true))
             (view.renderer, view.routes) = (controller._minimapRenderer, controller._minimapRoutes);
+    }
+
+    private static SpawnCtl Population(GameHost host, WalkGraph walk, GameObject player, Camera? camera)
+    {
+        var spawn = host.CreateObject("SpawnCtl").AddComponent<SpawnCtl>();
+        spawn._allWaypointWalk.AddRange(WalkNetworkBuilder.Build(host, walk));
+        spawn._camera = camera;
+        spawn._peoplepPrefabs = PeopleTemplates.Civilians();
+        spawn._policePrefabs = PeopleTemplates.Officers();
+        spawn._disAroundSpawnPeople = PedestrianRadius;
+        spawn._playerCurrent = player.Transform;
+        return spawn;
     }
 
     // Pavement corners around the plaza at the centre of the city.

@@ -16,6 +16,7 @@ public static class Blast
     public static void Detonate(GameHost host, Vector3 center, float radius, float damage, GameObject? attacker, float impulse)
     {
         if (!(radius > 0f)) return;
+        Commotion.Raise(host, center);
         var nearest = new Dictionary<GameObject, (HitTarget Target, float Distance, Vector3 Point)>();
         var pushed = new HashSet<Rigidbody>();
         var sight = new List<RaycastHit>();

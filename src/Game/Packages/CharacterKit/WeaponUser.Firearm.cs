@@ -20,6 +20,7 @@ public sealed partial class WeaponUser
         Host.Pool.Take(gun.projectile, null, from).GetComponent<Projectile>()?.Launch(GameObject, from, direction, gun);
         if (gun.muzzleFlash is not null) Effects.Play(Host, gun.muzzleFlash, from, direction);
         if (gun.shotSound is { } shot) KitSounds.player?.PlaySound(shot);
+        Commotion.Raise(Host, from);
         if (gun.bulletsLoaded == 0) gun.StartReload(now);
         return true;
     }

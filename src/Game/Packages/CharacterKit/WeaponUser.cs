@@ -61,7 +61,10 @@ public sealed partial class WeaponUser : Component
     }
 
     /// <summary>One pull of the trigger toward a point: a shot, swing or throw if the item is ready; true if it acted.</summary>
-    public bool FireAt(Vector3 target) => !IsDead && Use(target, pressed: true);
+    public bool FireAt(Vector3 target) => Trigger(target, pressed: true);
+
+    /// <summary>The trigger held toward a point this frame: guns fire at their rate; swings and throws need a fresh press.</summary>
+    public bool Trigger(Vector3 target, bool pressed) => !IsDead && Use(target, pressed);
 
     /// <summary>Starts reloading the gun in hand; false when there is nothing to reload.</summary>
     public bool Reload() => Current is Firearm gun && gun.StartReload(Time.Time);

@@ -3,7 +3,10 @@ using WantedCity.Engine;
 
 namespace WantedCity.Game.Minimap;
 
-/// <summary>The route from the player to a destination, recomputed while it is shown.</summary>
+/// <summary>
+/// The route from the player to a destination, recomputed while it is shown: the planner's way when it
+/// has one, else a path over walkable ground, else a straight line.
+/// </summary>
 public class MinimapRoutes : Component
 {
     private readonly List<Vector3> _route = new();
@@ -11,6 +14,9 @@ public class MinimapRoutes : Component
 
     public Transform? destination;
     public Transform? from;
+
+    /// <summary>Finds the way first, e.g. along the roads; none leaves it to navigation.</summary>
+    public IMinimapRoutePlanner? planner;
 
     /// <summary>Seconds between recomputations while the route is shown.</summary>
     public float recomputeInterval = 0.5f;
@@ -46,6 +52,7 @@ public class MinimapRoutes : Component
             _route.Clear();
             return;
         }
+        if (planner?.FindRoute(from!.Position, destination!.Position, _route) == true) return;
         if (!Host.Navigation.CalculatePath(from!.Position, destination!.Position, _route))
         {
             _route.Clear();

@@ -4,9 +4,10 @@ using WantedCity.Engine;
 namespace WantedCity.Game.Minimap;
 
 /// <summary>
-/// Paints the map into a HUD element every frame: the ground plan, the route and the markers. The
-/// small map follows the player; the full map shows the whole city. North (+Z) is up and the right
-/// of a player facing north (-X) is on the right.
+/// Paints the map into a HUD element every frame: the ground plan, the route and the markers where their
+/// objects are now, the ones that turn with their object (the player's arrow) on top. The small map follows
+/// the player and keeps highlighted markers beyond its edge pinned to the edge, pointing the way; the full
+/// map shows the whole city. North (+Z) is up and the right of a player facing north (-X) is on the right.
 /// </summary>
 public class MinimapView : Component
 {
@@ -16,6 +17,13 @@ public class MinimapView : Component
     public Sprite? dot;
     public bool isFullMap;
     public Color routeColor = new(80, 200, 255);
+
+    /// <summary>Pictures of an arrow at evenly spaced headings, the first pointing up (north), going clockwise;
+    /// markers that turn with their object show the one nearest its heading. Empty: a dot with a nose.</summary>
+    public readonly List<Sprite> headingArrows = new();
+
+    // How far in from the edge a pinned marker sits, as a share of the half-width.
+    private const float PinInset = 0.92f;
 
     private Vector2 _centre;
     private float _radius = 1f;
@@ -29,7 +37,10 @@ public class MinimapView : Component
         _radius = isFullMap ? renderer.worldRadius : renderer.viewRadius;
         foreach (var (min, max, color) in renderer.groundPlan) AddArea(min, max, color);
         if (routes is { IsShowing: true }) AddRoute(routes.Route);
-        foreach (var item in MinimapItem.Showing) AddMarker(item);
+        foreach (var item in MinimapItem.Showing)
+            if (!item.rotateWithObject) AddMarker(item);
+        foreach (var item in MinimapItem.Showing)
+            if (item.rotateWithObject) AddMarker(item);
     }
 
     private void AddArea(Vector2 min, Vector2 max, Color color)
@@ -40,38 +51,66 @@ public class MinimapView : Component
         shapes!.AddRect(new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y), color);
     }
 
-    // Dots every few metres along the route, so it reads as a dashed line.
+    // Dots evenly spaced along the whole route, corners and all, so it reads as a dashed line.
     private void AddRoute(IReadOnlyList<Vector3> route)
     {
         var spacing = _radius / 20f;
+        var next = 0f;
+        var travelled = 0f;
         for (var i = 1; i < route.Count; i++)
         {
             var length = Vector3.Distance(route[i - 1], route[i]);
-            for (var d = 0f; d < length; d += spacing)
-                AddDot(Vector3.Lerp(route[i - 1], route[i], d / length), 0.018f, routeColor);
+            for (; next < travelled + length; next += spacing)
+                AddDot(ToMap(Vector3.Lerp(route[i - 1], route[i], (next - travelled) / length)), 0.018f, routeColor);
+            travelled += length;
         }
     }
 
     private void AddMarker(MinimapItem item)
     {
         var size = item.size / (isFullMap ? 900f : 400f);
-        var position = item.Transform.Position;
-        if (renderer!.IsHighlighted(item) || item.particleHighlightMode == MinimapHighlightMode.WavesDecreasing)
+        var highlighted = renderer!.IsHighlighted(item);
+        var at = ToMap(item.Transform.Position);
+        if (highlighted && !isFullMap && !IsInside(at)) at = PinnedToEdge(at);
+        if (highlighted || item.particleHighlightMode == MinimapHighlightMode.WavesDecreasing)
         {
             var wave = (float)(Time.UnscaledTime % 1.2 / 1.2);
-            AddDot(position, size * (1.5f + 3f * wave), item.color.WithAlpha((byte)(160 * (1 - wave))));
+            AddDot(at, size * (1.5f + 3f * wave), item.color.WithAlpha((byte)(160 * (1 - wave))));
         }
-        AddDot(position, size, item.color);
-        if (item.rotateWithObject) AddDot(position + MathUtil.Flat(item.Transform.Forward) * (_radius * size * 1.6f), size * 0.5f, item.color);
+        if (!item.rotateWithObject) AddDot(at, size, item.color);
+        else if (headingArrows.Count > 0) AddDot(at, size * 2.2f, item.color, headingArrows[HeadingIndex(item.Transform.Forward)]);
+        else
+        {
+            AddDot(at, size, item.color);
+            AddDot(ToMap(item.Transform.Position + MathUtil.Flat(item.Transform.Forward) * (_radius * size * 1.6f)), size * 0.5f, item.color);
+        }
     }
 
-    private void AddDot(Vector3 world, float size, Color color)
+    // The arrow nearest the heading: clockwise from north, where the map's right is -X.
+    private int HeadingIndex(Vector3 forward)
     {
-        var p = ToMap(world);
-        if (p.X < 0 || p.X > 1 || p.Y < 0 || p.Y > 1) return;
-        var area = new Rect(p.X - size / 2, p.Y - size / 2, size, size);
-        if (dot is null) shapes!.AddRect(area, color);
-        else shapes!.AddSprite(area, dot, color);
+        var clockwise = MathF.Atan2(-forward.X, forward.Z);
+        var step = MathF.Tau / headingArrows.Count;
+        var index = (int)MathF.Round(clockwise / step) % headingArrows.Count;
+        return index < 0 ? index + headingArrows.Count : index;
+    }
+
+    private void AddDot(Vector2 at, float size, Color color, Sprite? picture = null)
+    {
+        if (!IsInside(at)) return;
+        var area = new Rect(at.X - size / 2, at.Y - size / 2, size, size);
+        picture ??= dot;
+        if (picture is null) shapes!.AddRect(area, color);
+        else shapes!.AddSprite(area, picture, color);
+    }
+
+    private static bool IsInside(Vector2 at) => at.X >= 0 && at.X <= 1 && at.Y >= 0 && at.Y <= 1;
+
+    // Along the line from the middle of the map towards the point, just inside the edge.
+    private static Vector2 PinnedToEdge(Vector2 at)
+    {
+        var fromMiddle = at - new Vector2(0.5f);
+        return new Vector2(0.5f) + fromMiddle * (0.5f * PinInset / MathF.Max(MathF.Abs(fromMiddle.X), MathF.Abs(fromMiddle.Y)));
     }
 
     private Vector2 ToMap(Vector3 world) =>

@@ -8,7 +8,7 @@ namespace WantedCity.Game.Vehicles;
 /// Who sits where. Seat 0 is the driver's. The player always takes the wheel, putting out whoever held it;
 /// anyone else takes the first free seat. Seats keep their places when emptied, so indices stay valid.
 /// </summary>
-public partial class Vehicle
+public partial class Vehicle : IDrivenVehicle
 {
     private readonly List<Collider> _exitOverlaps = new();
 

@@ -49,6 +49,13 @@ public class MissionScripobjectable
         catalogue.allMission ??= new AllMission();
         catalogue.allMission.AllMissionCurrent ??= new List<MissionInfo>();
         catalogue.allMission.AllMissionCurrent.RemoveAll(m => m is null);
+        // An authored text left out is empty, as the scene editor keeps it, so saved copies hold text, not null.
+        foreach (var m in catalogue.allMission.AllMissionCurrent)
+        {
+            m.nameMission ??= "";
+            m.descriptsion ??= "";
+            m.nameGift ??= "";
+        }
         return catalogue;
     }
 

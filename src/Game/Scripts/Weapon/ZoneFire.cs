@@ -6,7 +6,7 @@ namespace WantedCity.Game;
 
 /// <summary>
 /// A burning box: every <see cref="_timeDmg"/> seconds each collider in it takes <see cref="_dmg"/> without
-/// an attacker (fire credits nobody); destructibles in it break. It goes out after <see cref="_timeActive"/>.
+/// an attacker (fire credits nobody); destructibles in it break, and walkers near it take fright. It goes out after <see cref="_timeActive"/>.
 /// </summary>
 public class ZoneFire : Component
 {
@@ -36,6 +36,7 @@ public class ZoneFire : Component
         _timeCountDmgCurrent += Time.DeltaTime;
         if (_timeCountDmgCurrent < _timeDmg) return;
         DoDmg();
+        Commotion.Raise(Host, Transform.Position);
         _timeCountDmgCurrent = 0f;
     }
 
