@@ -40,13 +40,14 @@ public static class GamePlayScene
         var camera = host.CreateObject("Main Camera");
         var lens = camera.AddComponent<Camera>();
         PlayerControlSetup.AddTo(player, camera);
-        var traffic = TrafficSetup.Build(host, player.Transform, lens);
+        var trafficHooks = new TrafficHooks();
+        var traffic = TrafficSetup.Build(host, player.Transform, lens, trafficHooks);
         // The shake goes on after the camera has placed itself.
         Audio.SoundSetup.Build(host, camera);
 
         var atlas = HudArt.Build();
         var hud = HudBuilder.Build(host, atlas);
-        ShopBuilder.Build(host, hud, items, new CityCars(), ShopCatalogue.Load(items));
+        ShopBuilder.Build(host, hud, items, traffic, ShopCatalogue.Load(items));
         ShopZonePlacer.Place(host, City, city.Roads);
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
         Ads.BannerSpace.ForGame(host, hud.Transform);
@@ -67,6 +68,7 @@ public static class GamePlayScene
         controller._minimapRenderer = session.AddComponent(new MinimapRenderer { target = player.Transform });
         controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform, planner = new RoadRoutePlanner() });
         controller._spawnCtl = Population(host, city.Walk, player, camera.GetComponent<Camera>());
+        trafficHooks.spawner = controller._spawnCtl;
         CityBuilder.DrawPlan(City, controller._minimapRenderer);
         foreach (var view in hud.GameObject.GetComponentsInChildren<MinimapView>(includeInactive: true))
             (view.renderer, view.routes) = (controller._minimapRenderer, controller._minimapRoutes);

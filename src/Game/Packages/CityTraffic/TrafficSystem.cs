@@ -4,20 +4,21 @@ using WantedCity.Engine;
 namespace WantedCity.Game.CityTraffic;
 
 /// <summary>
-/// The city's traffic: when the scene starts it leaves cars along the kerbs and puts its traffic cars on the lanes
+/// The city's traffic: when the scene starts it leaves cars in the parking bays and puts its traffic cars on the lanes
 /// around the player, each with a driver; then, every second, it moves the cars left far behind to lanes ahead of
 /// the player, out of the camera's view, and makes up for cars that left the traffic, so the streets stay busy
-/// wherever the player goes. Its car templates are found by name. One lives in the game scene and publishes itself.
+/// wherever the player goes. Its cars ready to take are found by name (the shop sells them). One lives in the game
+/// scene and publishes itself.
 /// </summary>
-public partial class TrafficSystem : Component
+public partial class TrafficSystem : Component, ICarTemplates
 {
     public static TrafficSystem? Instance { get; private set; }
 
-    /// <summary>The cars the traffic drives, with their lane drivers on; the shop's cars are found among them by name.</summary>
+    /// <summary>The cars the traffic drives, with their lane drivers on.</summary>
     public readonly List<Template> carTemplates = new();
 
-    /// <summary>The cars left along the kerbs, nobody at the wheel.</summary>
-    public readonly List<Template> parkedTemplates = new();
+    /// <summary>The same cars ready to take, nobody at the wheel: left parked, and found by name for whoever puts one on the road.</summary>
+    public readonly List<RoadCar> readyCars = new();
 
     /// <summary>Traffic cars kept on the road.</summary>
     public int carCount = 20;
@@ -74,11 +75,11 @@ public partial class TrafficSystem : Component
             if (!Create(lane, distance)) return;
     }
 
-    /// <summary>The first car template, in list order, with exactly this name; none when there is none.</summary>
-    public Template? FindCarTemplate(string name)
+    /// <summary>The first car ready to take, in list order, whose object name is exactly the name; none when there is none.</summary>
+    public RoadCar? FindCar(string objectName)
     {
-        foreach (var template in carTemplates)
-            if (template.Name == name) return template;
+        foreach (var car in readyCars)
+            if (string.Equals(car.Template.Name, objectName, StringComparison.Ordinal)) return car;
         return null;
     }
 
