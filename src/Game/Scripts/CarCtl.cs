@@ -1,4 +1,5 @@
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Vehicles;
 
@@ -22,7 +23,7 @@ public class CarCtl : Component
     public readonly List<GameObject> _allGoTypeControl = new();
 
     /// <summary>The traffic's lane driver, used in <see cref="TypeDriver.Auto"/>.</summary>
-    public Component? _trafficCar;
+    public TrafficCar? _trafficCar;
 
     public readonly List<GameObject> _allGoTypeAuto = new();
     public readonly List<string> _listTagStop = new();

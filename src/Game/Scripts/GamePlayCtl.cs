@@ -1,4 +1,5 @@
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Minimap;
 
@@ -23,6 +24,9 @@ public partial class GamePlayCtl : Component
     public MinimapRoutes? _minimapRoutes;
     public MinimapRenderer? _minimapRenderer;
     public SpawnCtl? _spawnCtl;
+
+    /// <summary>The traffic, owner of the lanes' spawn points.</summary>
+    public TrafficSystem? trafficSystem;
 
     [Pellam.Plugin.Group("==Random Spawn Char==")]
     public List<Transform> _allTransSpawnCharacter = new();

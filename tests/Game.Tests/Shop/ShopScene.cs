@@ -1,5 +1,6 @@
 using System.Text.Json;
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.Shop;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Tests.Support;
@@ -83,7 +84,13 @@ public sealed class ShopScene : IDisposable
     public void Dispose() => Game.Dispose();
 
     /// <summary>Cars bought stand in the world; the shop's preview of one is on its stage, parked ones under their group.</summary>
-    public List<GameObject> BoughtCars(string name) => Host.AllObjects().Where(o => o.Name == name && o.Transform.Parent is null).ToList();
+    /// <summary>Cars of the name standing in the scene that the traffic did not put there.</summary>
+    public List<GameObject> BoughtCars(string name)
+    {
+        var traffic = TrafficSystem.Instance!;
+        var city = traffic.Cars.Select(c => c.GameObject).Concat(traffic.ParkedCars).Concat(traffic.RetiredCars).ToHashSet();
+        return Host.AllObjects().Where(o => o.Name == name && o.Transform.Parent is null && !city.Contains(o)).ToList();
+    }
 
     // The scene is built and nothing has started yet: the shop takes this catalogue on start.
     private void Prepare()

@@ -8,19 +8,17 @@ namespace WantedCity.Game.Tests.Vehicles;
 
 public sealed class CarModeTests : YardTests
 {
-    /// <summary>A driver with work planned: a repeating call and a routine, both counting while they run.</summary>
-    private sealed class StandInDriver : Component
+    /// <summary>Work planned on a driver: a repeating call and a routine, both counting while they run.</summary>
+    private sealed class PlannedWork
     {
         public int Calls;
         public int Frames;
 
-        protected override void Start()
+        public void PlanOn(Component driver)
         {
-            InvokeRepeating(Call, 0.1f, 0.1f);
-            StartCoroutine(CountFrames());
+            driver.InvokeRepeating(() => Calls++, 0.1f, 0.1f);
+            driver.StartCoroutine(CountFrames());
         }
-
-        private void Call() => Calls++;
 
         private IEnumerator CountFrames()
         {
@@ -30,6 +28,12 @@ public sealed class CarModeTests : YardTests
                 yield return null;
             }
         }
+    }
+
+    /// <summary>A chase driver with work planned.</summary>
+    private sealed class StandInDriver : Component
+    {
+        protected override void Start() => new PlannedWork().PlanOn(this);
     }
 
     private (Vehicle Car, CarCtl Modes) Car(CarKind kind, Vector3 at, TypeDriver mode)
@@ -64,26 +68,28 @@ public sealed class CarModeTests : YardTests
     public void Control_twice_is_harmless_it_cancels_the_lane_drivers_work_and_shows_the_same_objects()
     {
         var (car, modes) = Car(CarKinds.Sedan, new Vector3(10f, 0f, 30f), TypeDriver.Auto);
-        var driver = car.GameObject.AddComponent<StandInDriver>();
+        var driver = modes._trafficCar!;
+        var work = new PlannedWork();
+        work.PlanOn(driver);
         var autoSign = _yard.Host.CreateObject("Auto Sign", car.Transform);
         var controlSign = _yard.Host.CreateObject("Control Sign", car.Transform);
-        modes._trafficCar = driver;
         modes._allGoTypeAuto.Add(autoSign);
         modes._allGoTypeControl.Add(controlSign);
         modes.ChangeModeDriver(TypeDriver.Auto, null);
         _yard.StepSeconds(0.5f);
         Assert.False(car.Enabled);
-        Assert.True(driver.Calls > 0 && driver.Frames > 0);
+        Assert.True(work.Calls > 0 && work.Frames > 0);
 
         modes.ChangeModeDriver(TypeDriver.Control, null);
         modes.ChangeModeDriver(TypeDriver.Control, null);
-        var (calls, frames) = (driver.Calls, driver.Frames);
+        var (calls, frames) = (work.Calls, work.Frames);
         _yard.StepSeconds(1f);
 
         Assert.Equal(TypeDriver.Control, modes._typeDriver);
         Assert.True(car.Enabled, "the wheel's controller is on");
         Assert.False(driver.Enabled);
-        Assert.Equal((calls, frames), (driver.Calls, driver.Frames));
+        Assert.Equal((calls, frames), (work.Calls, work.Frames));
+        Assert.False(car.Body!.IsKinematic, "the body is a physics vehicle again");
         Assert.False(autoSign.ActiveSelf);
         Assert.True(controlSign.ActiveSelf);
     }

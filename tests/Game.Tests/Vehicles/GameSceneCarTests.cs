@@ -18,7 +18,8 @@ public sealed class GameSceneCarTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private List<Vehicle> Cars => _game.Host.FindAll<Vehicle>();
+    /// <summary>The cars parked round the plaza; the traffic's own are elsewhere.</summary>
+    private List<Vehicle> Cars => _game.Host.FindAll<Vehicle>().Where(c => c.Transform.Parent?.GameObject.Name == "Parked Cars").ToList();
 
     [Fact]
     public void Every_kind_stands_parked_twice_along_the_plaza_kerbs_on_its_wheels_and_still()

@@ -12,7 +12,7 @@ using WantedCity.Game.Minimap;
 
 namespace WantedCity.Game.Content.Scenes;
 
-/// <summary>The game scene: the city with cars parked round the plaza, the player, the camera, the HUD and the controllers, wired.</summary>
+/// <summary>The game scene: the city with its traffic and cars parked round the plaza, the player, the camera, the HUD and the controllers, wired.</summary>
 public static class GamePlayScene
 {
     /// <summary>Star-point thresholds of the five wanted levels.</summary>
@@ -39,14 +39,16 @@ public static class GamePlayScene
         ParkedCars.Place(host, city.Roads, plaza);
         LawTemplates.Register(host.Templates);
         var camera = host.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
+        var lens = camera.AddComponent<Camera>();
         PlayerControlSetup.AddTo(player, camera);
+        var trafficHooks = new TrafficHooks();
+        var traffic = TrafficSetup.Build(host, player.Transform, lens, trafficHooks);
         // The shake goes on after the camera has placed itself.
         Audio.SoundSetup.Build(host, camera);
 
         var atlas = HudArt.Build();
         var hud = HudBuilder.Build(host, atlas);
-        ShopBuilder.Build(host, hud, items, new CityCars(), ShopCatalogue.Load(items));
+        ShopBuilder.Build(host, hud, items, traffic, ShopCatalogue.Load(items));
         ShopZonePlacer.Place(host, City, city.Roads);
         BloodScreenBuilder.Build(hud.Transform, player.GetComponent<Kit.Health>());
         Ads.BannerSpace.ForGame(host, hud.Transform);
@@ -63,9 +65,11 @@ public static class GamePlayScene
         controller._listCheckStar.AddRange(StarThresholds);
         controller._allTransSpawnCharacter.AddRange(StartPoints(host, starts));
         controller._charSet = player.Transform;
+        controller.trafficSystem = traffic;
         controller._minimapRenderer = session.AddComponent(new MinimapRenderer { target = player.Transform });
         controller._minimapRoutes = session.AddComponent(new MinimapRoutes { from = player.Transform, planner = new RoadRoutePlanner() });
         controller._spawnCtl = Population(host, city.Walk, player, camera.GetComponent<Camera>());
+        trafficHooks.spawner = controller._spawnCtl;
         CityBuilder.DrawPlan(City, controller._minimapRenderer);
         foreach (var view in hud.GameObject.GetComponentsInChildren<MinimapView>(includeInactive: true))
             (view.renderer, view.routes) = (controller._minimapRenderer, controller._minimapRoutes);

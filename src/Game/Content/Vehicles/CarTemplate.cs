@@ -1,5 +1,6 @@
 using System.Numerics;
 using WantedCity.Engine;
+using WantedCity.Game.CityTraffic;
 using WantedCity.Game.Content.Characters;
 using WantedCity.Game.Kit;
 using WantedCity.Game.Vehicles;
@@ -15,8 +16,11 @@ public static class CarTemplate
 {
     public const string Tag = "Car";
 
-    /// <summary>Tags whose touch hands a car from its lane driver to its wheel: the player on foot.</summary>
+    /// <summary>Tags whose touch hands a car from its driver to its wheel: the player on foot.</summary>
     public static readonly string[] StopTags = ["Player"];
+
+    /// <summary>A traffic car is also handed over when another car runs into it, so it gives way as a physics car, not a wall.</summary>
+    public static readonly string[] TrafficStopTags = ["Player", Tag];
 
     /// <summary>How far the entry area reaches beyond the body on each side and at each end.</summary>
     public const float EntryReach = 1.6f;
@@ -54,7 +58,8 @@ public static class CarTemplate
         root.AddComponent(new VehicleDamage { peopleMask = 1 << hitBoxes, smoke = Smoke(root, kind) });
         root.AddComponent<VehicleAudio>();
         var modes = root.AddComponent(new CarCtl { _typeDriver = mode, _carController = vehicle, kitHealth = health });
-        modes._listTagStop.AddRange(StopTags);
+        modes._listTagStop.AddRange(mode == TypeDriver.Auto ? TrafficStopTags : StopTags);
+        if (mode == TypeDriver.Auto) modes._trafficCar = root.AddComponent<TrafficCar>();
         if (kind.Style == CarStyle.Police) PoliceChase.AddTo(root, vehicle, modes, mode);
         if (kind.Paints.Length == 0) return;
         modes._allMeshRenderChangeColor.AddRange(parts.Paint);

@@ -46,16 +46,6 @@ public static class ParkedCars
     private static Vector3 Right(Vector3 forward) => Vector3.Cross(forward, Vector3.UnitY);
 
     /// <summary>The point the distance along the lane, and the lane's direction there.</summary>
-    private static (Vector3 Point, Vector3 Forward) PointAt(Lane lane, float distance)
-    {
-        var nodes = lane.Nodes;
-        for (var i = 0; i < nodes.Count - 1; i++)
-        {
-            var leg = Vector3.Distance(nodes[i], nodes[i + 1]);
-            if (distance <= leg || i == nodes.Count - 2)
-                return (Vector3.Lerp(nodes[i], nodes[i + 1], MathUtil.Clamp01(distance / leg)), lane.Forward(i));
-            distance -= leg;
-        }
-        return (lane.Start, lane.Forward(0));
-    }
+    private static (Vector3 Point, Vector3 Forward) PointAt(Lane lane, float distance) =>
+        (lane.Line.PointAt(distance), lane.Line.DirectionAt(distance));
 }

@@ -21,7 +21,7 @@ public sealed class Lane
         Road = road;
         Side = side;
         _nodes = nodes;
-        for (var i = 1; i < nodes.Length; i++) Length += Vector3.Distance(nodes[i - 1], nodes[i]);
+        Line = new Polyline(nodes);
     }
 
     public int Id { get; }
@@ -39,7 +39,10 @@ public sealed class Lane
 
     public Vector3 Start => _nodes[0];
     public Vector3 End => _nodes[^1];
-    public float Length { get; }
+    public float Length => Line.Length;
+
+    /// <summary>The lane's nodes as one line, read by the distance from its start.</summary>
+    public Polyline Line { get; }
 
     /// <summary>The ways on from the lane's end: never empty in a built graph.</summary>
     public IReadOnlyList<LaneTurn> Successors => _successors;

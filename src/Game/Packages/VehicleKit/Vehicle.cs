@@ -72,6 +72,9 @@ public partial class Vehicle : Component
 
     public Rigidbody? Body => _body;
 
+    /// <summary>Height of the vehicle's origin over the road when it stands on its wheels at rest.</summary>
+    public float RideHeight => wheels.Count > 0 ? wheels[0].radius - wheels[0].restPosition.Y : 0f;
+
     /// <summary>False once its health has run out.</summary>
     public bool IsIntact => _health is not { isDead: true };
 
@@ -106,6 +109,21 @@ public partial class Vehicle : Component
         isOn = false;
         horn = false;
         SetEngineInputs(0f, 0f, false);
+    }
+
+    /// <summary>
+    /// Rolls and steers the wheels' looks of a vehicle that something else moves (a lane driver placing it), at a
+    /// speed in metres a second and a lock in degrees (positive to the left), the springs at rest.
+    /// </summary>
+    public void ShowDriven(float speed, float steerDegrees, float dt)
+    {
+        foreach (var wheel in wheels)
+        {
+            wheel.RollSpeed = speed;
+            wheel.SteerAngle = wheel.steers ? steerDegrees : 0f;
+            wheel.SpringLength = SpringRest;
+            wheel.Show(SpringRest, dt);
+        }
     }
 
     /// <summary>Casts the obstacle probes in order along the vehicle's forward; true at the first that hits.</summary>
