@@ -1,20 +1,19 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using WantedCity.Engine;
+using WantedCity.Game;
 using WantedCity.Game.CityTraffic;
-using WantedCity.Game.Content.Characters;
-using WantedCity.Game.Kit;
 
 namespace WantedCity.Benchmarks;
 
 /// <summary>
-/// Cost and garbage of a frame of the real game scene with its traffic at work: no traffic cars, the game's own
-/// twenty and two hundred, each with a driver, beside the parked cars and ten people standing about the plaza.
+/// Cost and garbage of a frame of the real game scene with its traffic at work, beside the parked cars and the ten
+/// pedestrians the spawner keeps round the player: no traffic cars, the game's own twenty, and two hundred, each
+/// car with its driver.
 /// </summary>
 [MemoryDiagnoser]
 public class TrafficBenchmark
 {
-    private const int People = 10;
+    private const int Pedestrians = 10;
 
     private GameSceneHost _scene = null!;
     private GameHost _host = null!;
@@ -29,13 +28,16 @@ public class TrafficBenchmark
         _host = _scene.Host;
         var traffic = TrafficSystem.Instance!;
         traffic.carCount = Cars;
+        // Two hundred cars need more of the town than the streets round the player.
+        traffic.startFar = MathF.Max(traffic.startFar, Cars * 1.5f);
         foreach (var car in traffic.Cars.Skip(Cars)) car.GameObject.Destroy();
         traffic.Populate();
-        AddPeople();
         // Long enough for the cars to be spread along their lanes and through junctions.
         for (var i = 0; i < 600; i++) Step();
         var driving = traffic.Cars.Count(c => c.IsDriving);
         if (driving != Cars) throw new InvalidOperationException($"{driving} of {Cars} traffic cars are driving.");
+        var walking = GamePlayCtl.instance!._spawnCtl!._listAllEnemy.Count(p => p.Exists());
+        if (walking != Pedestrians) throw new InvalidOperationException($"{walking} pedestrians instead of {Pedestrians}.");
     }
 
     [GlobalCleanup]
@@ -43,18 +45,6 @@ public class TrafficBenchmark
 
     [Benchmark(Description = "game scene frame with traffic")]
     public void Frame() => Step();
-
-    // The bystanders of the plaza, and more of them until there are ten.
-    private void AddPeople()
-    {
-        var standing = _host.FindAll<Character>().Count(c => !c.isPlayer && c.Transform.Parent?.GameObject.Name == "Bystanders");
-        var player = Character.Player!.Transform.Position;
-        for (var i = standing; i < People; i++)
-        {
-            var at = player + new Vector3(3f * (i - standing) - 6f, 0f, 6f);
-            Bystanders.Person(_host, null, at, player, TypeCharacter.NormalPeople, Outfit.Player);
-        }
-    }
 
     // The coin offer pauses the game every 90 s of play; the measure is of the game running.
     private void Step()

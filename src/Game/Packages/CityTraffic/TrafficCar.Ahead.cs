@@ -32,8 +32,8 @@ public partial class TrafficCar
             var siblings = k > 0 && path.IsTurn ? _route[k - 1]!.Next : null;
             if (siblings is null) Nearest(path.Riding, offset, k == 0, ref best, ref bestAt);
             else
-                foreach (var sibling in siblings)
-                    Nearest(sibling.Riding, offset, false, ref best, ref bestAt);
+                for (var i = 0; i < siblings.Count; i++)
+                    Nearest(siblings[i].Riding, offset, false, ref best, ref bestAt);
             if (best is not null) return (best, bestAt - best.HalfLength - HalfLength);
             offset += path.Length;
         }

@@ -178,15 +178,16 @@ public partial class TrafficCar : Component
     {
         if (path is null || path.Next.Count == 0) return null;
         if (path.Next.Count == 1) return path.Next[0];
+        var ways = path.Next;
         var total = 0f;
-        foreach (var next in path.Next) total += Weight(next);
+        for (var i = 0; i < ways.Count; i++) total += Weight(ways[i]);
         var pick = Random.Range(0f, total);
-        foreach (var next in path.Next)
+        for (var i = 0; i < ways.Count; i++)
         {
-            pick -= Weight(next);
-            if (pick <= 0f) return next;
+            pick -= Weight(ways[i]);
+            if (pick <= 0f) return ways[i];
         }
-        return path.Next[^1];
+        return ways[^1];
     }
 
     private static float Weight(TrafficPath turn) => turn.Turn!.Turn switch
